@@ -1,0 +1,473 @@
+using Tessavine.Engine.Routines;
+
+namespace Tessavine.Engine;
+
+/// <summary>Thrown when a destroyed object is used: a silent success would hide a real fault.</summary>
+public sealed class DestroyedObjectException(string message) : InvalidOperationException(message);
+
+/// <summary>A node of the scene graph: a name, a transform, children in sibling order, and components.</summary>
+public sealed class SceneObject
+{
+    private readonly List<Component> components = new(2);
+    private readonly List<SceneObject> children = new();
+    private string name;
+    private bool activeSelf = true;
+    private bool alive = true;
+
+    /// <summary>Creates an object in the world's active scene (or under a parent).</summary>
+    public SceneObject(string name, SceneObject? parent = null)
+        : this(name, parent, World.Current ?? throw new InvalidOperationException("No world is running."))
+    {
+    }
+
+    public SceneObject(string name, SceneObject? parent, World world)
+    {
+        this.name = name;
+        World = world;
+        Transform = new Transform(this);
+        if (parent is not null)
+        {
+            parent.EnsureAlive();
+            Parent = parent;
+            Scene = parent.Scene;
+            parent.children.Add(this);
+            ActiveInHierarchy = parent.ActiveInHierarchy;
+        }
+        else
+        {
+            Scene = world.Scenes.Active;
+            Scene?.AddTopLevel(this);
+            ActiveInHierarchy = true;
+        }
+
+        world.ObjectCount++;
+    }
+
+    public World World { get; }
+
+    public string Name
+    {
+        get => name;
+        set => name = value ?? string.Empty;
+    }
+
+    public Transform Transform { get; }
+
+    public SceneObject? Parent { get; private set; }
+
+    /// <summary>The scene this object belongs to; null for objects outside every scene.</summary>
+    public Scene? Scene { get; private set; }
+
+    public int Layer { get; set; }
+
+    public string Tag { get; set; } = string.Empty;
+
+    /// <summary>The game's scene switch hides such a root instead of destroying it.</summary>
+    public bool KeepAcrossSceneChange { get; set; }
+
+    /// <summary>Hidden objects (service singletons) are skipped by drawing and hierarchy dumps.</summary>
+    public bool Hidden { get; set; }
+
+    public bool ActiveSelf => activeSelf;
+
+    public bool ActiveInHierarchy { get; private set; }
+
+    /// <summary>False once the object was destroyed at the end of a frame.</summary>
+    public bool IsAlive => alive;
+
+    internal bool DestroyQueued { get; set; }
+
+    internal List<SceneObject> ChildList => children;
+
+    internal List<Component> ComponentList => components;
+
+    public int ChildCount => children.Count;
+
+    public SceneObject GetChild(int index) => children[index];
+
+    public int SiblingIndex
+    {
+        get
+        {
+            if (Parent is { } p)
+            {
+                return p.children.IndexOf(this);
+            }
+
+            return Scene?.TopLevelIndex(this) ?? 0;
+        }
+    }
+
+    public void SetSiblingIndex(int index)
+    {
+        EnsureAlive();
+        if (Parent is { } p)
+        {
+            p.children.Remove(this);
+            p.children.Insert(Math.Clamp(index, 0, p.children.Count), this);
+        }
+        else
+        {
+            Scene?.MoveTopLevel(this, index);
+        }
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    public void EnsureAlive()
+    {
+        if (!alive)
+        {
+            throw new DestroyedObjectException($"Scene object '{name}' was destroyed and cannot be used.");
+        }
+    }
+
+    public T AddComponent<T>()
+        where T : Component, new()
+    {
+        EnsureAlive();
+        var c = new T();
+        AddComponent(c);
+        return c;
+    }
+
+    public Component AddComponent(Component c)
+    {
+        EnsureAlive();
+        c.Attach(this);
+        components.Add(c);
+        World.Register(c);
+        if (ActiveInHierarchy)
+        {
+            World.Activate(c);
+        }
+
+        return c;
+    }
+
+    public T? GetComponent<T>()
+        where T : class
+    {
+        EnsureAlive();
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T t && !components[i].Destroyed)
+            {
+                return t;
+            }
+        }
+
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component)
+        where T : class
+    {
+        component = GetComponent<T>()!;
+        return component is not null;
+    }
+
+    public T GetOrAddComponent<T>()
+        where T : Component, new() => GetComponent<T>() ?? AddComponent<T>();
+
+    public void GetComponents<T>(List<T> results)
+        where T : class
+    {
+        EnsureAlive();
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T t && !components[i].Destroyed)
+            {
+                results.Add(t);
+            }
+        }
+    }
+
+    /// <summary>First component of the type on this object or below, depth first in sibling order.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false)
+        where T : class
+    {
+        EnsureAlive();
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        var own = GetComponent<T>();
+        if (own is not null)
+        {
+            return own;
+        }
+
+        for (int i = 0; i < children.Count; i++)
+        {
+            var found = children[i].GetComponentInChildren<T>(includeInactive);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false, List<T>? results = null)
+        where T : class
+    {
+        EnsureAlive();
+        results ??= new List<T>();
+        Collect(this, includeInactive, results);
+        return results;
+
+        static void Collect(SceneObject o, bool inactive, List<T> into)
+        {
+            if (!inactive && !o.ActiveInHierarchy)
+            {
+                return;
+            }
+
+            o.GetComponents(into);
+            for (int i = 0; i < o.children.Count; i++)
+            {
+                Collect(o.children[i], inactive, into);
+            }
+        }
+    }
+
+    public T? GetComponentInParent<T>()
+        where T : class
+    {
+        for (var o = this; o is not null; o = o.Parent)
+        {
+            var c = o.GetComponent<T>();
+            if (c is not null)
+            {
+                return c;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>A child by name, or a descendant by a path of names joined with '/'.</summary>
+    public SceneObject? Find(string path)
+    {
+        EnsureAlive();
+        var current = this;
+        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        {
+            SceneObject? next = null;
+            var list = current.children;
+            for (int i = 0; i < list.Count; i++)
+            {
+                if (list[i].alive && list[i].name == part)
+                {
+                    next = list[i];
+                    break;
+                }
+            }
+
+            if (next is null)
+            {
+                return null;
+            }
+
+            current = next;
+        }
+
+        return current;
+    }
+
+    /// <summary>Depth-first search of the whole subtree for a name.</summary>
+    public SceneObject? FindDeep(string childName)
+    {
+        for (int i = 0; i < children.Count; i++)
+        {
+            var c = children[i];
+            if (c.alive && c.name == childName)
+            {
+                return c;
+            }
+
+            var below = c.FindDeep(childName);
+            if (below is not null)
+            {
+                return below;
+            }
+        }
+
+        return null;
+    }
+
+    public void SetActive(bool value)
+    {
+        EnsureAlive();
+        if (activeSelf == value)
+        {
+            return;
+        }
+
+        activeSelf = value;
+        RefreshActive();
+    }
+
+    /// <summary>Moves the object under a new parent (null: top level of its scene).</summary>
+    public void SetParent(SceneObject? newParent, bool keepWorldPosition = true)
+    {
+        EnsureAlive();
+        if (newParent == Parent)
+        {
+            return;
+        }
+
+        for (var p = newParent; p is not null; p = p.Parent)
+        {
+            if (p == this)
+            {
+                throw new InvalidOperationException($"Cannot parent '{name}' under its own descendant '{newParent!.name}'.");
+            }
+        }
+
+        newParent?.EnsureAlive();
+        var worldPos = Transform.Position;
+        var worldRot = Transform.RotationZ;
+        var worldScale = Transform.LossyScale;
+
+        if (Parent is { } old)
+        {
+            old.children.Remove(this);
+        }
+        else
+        {
+            Scene?.RemoveTopLevel(this);
+        }
+
+        Parent = newParent;
+        if (newParent is not null)
+        {
+            newParent.children.Add(this);
+            SetScene(newParent.Scene);
+        }
+        else
+        {
+            SetScene(Scene ?? World.Scenes.Active);
+            Scene?.AddTopLevel(this);
+        }
+
+        if (keepWorldPosition)
+        {
+            var parentScale = newParent?.Transform.LossyScale ?? System.Numerics.Vector2.One;
+            Transform.LocalScale = new System.Numerics.Vector3(
+                parentScale.X == 0 ? worldScale.X : worldScale.X / parentScale.X,
+                parentScale.Y == 0 ? worldScale.Y : worldScale.Y / parentScale.Y,
+                Transform.LocalScale.Z);
+            Transform.RotationZ = worldRot;
+            Transform.Position = worldPos;
+        }
+
+        Transform.ForceDirty();
+        RefreshActive();
+    }
+
+    private void SetScene(Scene? scene)
+    {
+        Scene = scene;
+        for (int i = 0; i < children.Count; i++)
+        {
+            children[i].SetScene(scene);
+        }
+    }
+
+    internal void RefreshActive()
+    {
+        bool now = activeSelf && (Parent is null || Parent.ActiveInHierarchy);
+        if (now == ActiveInHierarchy)
+        {
+            return;
+        }
+
+        ActiveInHierarchy = now;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (now)
+            {
+                World.Activate(c);
+            }
+            else
+            {
+                c.RoutineEpoch++;
+                World.RefreshEnabled(c);
+            }
+        }
+
+        for (int i = 0; i < children.Count; i++)
+        {
+            children[i].RefreshActive();
+        }
+    }
+
+    /// <summary>Destroys the object and its subtree at the end of this frame.</summary>
+    public static void Destroy(SceneObject? obj, float delaySeconds = 0f)
+    {
+        if (obj is null || !obj.alive)
+        {
+            return;
+        }
+
+        if (delaySeconds > 0f)
+        {
+            obj.World.Routines.Start(Routine.Delayed(() => Destroy(obj), delaySeconds), null);
+            return;
+        }
+
+        obj.World.QueueDestroy(obj);
+    }
+
+    /// <summary>Removes one component at the end of this frame.</summary>
+    public static void Destroy(Component? component)
+    {
+        if (component is null || component.Destroyed || component.DestroyQueued)
+        {
+            return;
+        }
+
+        component.Owner.World.QueueDestroy(component);
+    }
+
+    internal void DestroyNow()
+    {
+        if (!alive)
+        {
+            return;
+        }
+
+        for (int i = children.Count - 1; i >= 0; i--)
+        {
+            children[i].DestroyNow();
+        }
+
+        for (int i = 0; i < components.Count; i++)
+        {
+            World.DestroyComponentNow(components[i]);
+        }
+
+        if (Parent is { } p)
+        {
+            p.children.Remove(this);
+        }
+        else
+        {
+            Scene?.RemoveTopLevel(this);
+        }
+
+        alive = false;
+        World.ObjectCount--;
+    }
+
+    internal void RemoveComponent(Component c) => components.Remove(c);
+
+    public override string ToString() => alive ? name : $"{name} (destroyed)";
+}
