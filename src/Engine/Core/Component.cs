@@ -45,7 +45,9 @@ public abstract class Component
             }
 
             enabled = value;
-            Owner.World.RefreshEnabled(this);
+
+            // Set before the component was added: AddComponent applies it.
+            owner?.World.RefreshEnabled(this);
         }
     }
 

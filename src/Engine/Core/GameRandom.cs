@@ -72,7 +72,16 @@ public sealed class GameRandom
     }
 
     /// <summary>A float in [min, max] (both ends reachable).</summary>
-    public float Range(float min, float max) => min + ((max - min) * Value);
+    public float Range(float min, float max) => Lerp(min, max, Value);
+
+    // Float rounding can carry min + (max - min) * t a hair past max; a range must never leave its bounds.
+    internal static float Lerp(float min, float max, float t)
+    {
+        float v = min + ((max - min) * t);
+        float lo = MathF.Min(min, max);
+        float hi = MathF.Max(min, max);
+        return v < lo ? lo : v > hi ? hi : v;
+    }
 
     /// <summary>A float in [0, 1].</summary>
     public float Value => (NextUInt() >> 8) * (1f / 16777215f);

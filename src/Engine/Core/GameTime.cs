@@ -4,6 +4,7 @@ namespace Tessavine.Engine;
 public sealed class GameTime
 {
     private float timeScale = 1f;
+    private float maximumDeltaTime = 1f / 3f;
 
     /// <summary>Scaled delta of this frame, after the cap on long frames.</summary>
     public float DeltaTime { get; private set; }
@@ -17,7 +18,22 @@ public sealed class GameTime
     public int FrameCount { get; private set; }
 
     /// <summary>A frame that took longer than this counts as this long, so a hitch does not teleport pieces.</summary>
-    public float MaximumDeltaTime { get; set; } = 1f / 3f;
+    public float MaximumDeltaTime
+    {
+        get => maximumDeltaTime;
+        set
+        {
+            // Zero, negative or NaN would stop or reverse time; keep the last sound cap.
+            if (value > 0f)
+            {
+                maximumDeltaTime = value;
+            }
+            else
+            {
+                Log.Warning($"Ignored a maximum delta time of {value}; keeping {maximumDeltaTime}.");
+            }
+        }
+    }
 
     public float TimeScale
     {
@@ -30,7 +46,7 @@ public sealed class GameTime
 
     internal void Advance(float rawDelta)
     {
-        if (rawDelta < 0f || float.IsNaN(rawDelta))
+        if (!(rawDelta >= 0f) || float.IsInfinity(rawDelta))
         {
             rawDelta = 0f;
         }

@@ -42,5 +42,6 @@ public sealed class HeadlessHost
         throw new TimeoutException($"Gave up after {maxFrames} frames waiting for: {what}");
     }
 
-    public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FixedDelta));
+    /// <summary>Steps the frames that cover the time; float noise (0.3 / 0.02 = 15.000001) does not add a frame.</summary>
+    public void StepSeconds(float seconds) => Step((int)MathF.Ceiling((seconds / FixedDelta) - 1e-4f));
 }

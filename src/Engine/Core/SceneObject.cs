@@ -13,6 +13,10 @@ public sealed class SceneObject
     private string name;
     private bool activeSelf = true;
     private bool alive = true;
+    private bool dying;
+
+    // Bumped on every change to the child list, so walks that call hooks can tell the list moved under them.
+    private int childrenVersion;
 
     /// <summary>Creates an object in the world's active scene (or under a parent).</summary>
     public SceneObject(string name, SceneObject? parent = null)
@@ -28,9 +32,15 @@ public sealed class SceneObject
         if (parent is not null)
         {
             parent.EnsureAlive();
+            if (parent.World != world)
+            {
+                throw new ArgumentException($"'{parent.name}' belongs to another world.", nameof(parent));
+            }
+
             Parent = parent;
             Scene = parent.Scene;
             parent.children.Add(this);
+            parent.childrenVersion++;
             ActiveInHierarchy = parent.ActiveInHierarchy;
         }
         else
@@ -105,6 +115,7 @@ public sealed class SceneObject
         {
             p.children.Remove(this);
             p.children.Insert(Math.Clamp(index, 0, p.children.Count), this);
+            p.childrenVersion++;
         }
         else
         {
@@ -136,6 +147,12 @@ public sealed class SceneObject
     public Component AddComponent(Component c)
     {
         EnsureAlive();
+        ArgumentNullException.ThrowIfNull(c);
+        if (c.IsAttached)
+        {
+            throw new InvalidOperationException($"{c.GetType().Name} already belongs to '{c.Owner.Name}'; a component cannot be added twice.");
+        }
+
         c.Attach(this);
         components.Add(c);
         World.Register(c);
@@ -283,6 +300,7 @@ public sealed class SceneObject
     /// <summary>Depth-first search of the whole subtree for a name.</summary>
     public SceneObject? FindDeep(string childName)
     {
+        EnsureAlive();
         for (int i = 0; i < children.Count; i++)
         {
             var c = children[i];
@@ -331,6 +349,11 @@ public sealed class SceneObject
         }
 
         newParent?.EnsureAlive();
+        if (newParent is not null && newParent.World != World)
+        {
+            throw new ArgumentException($"Cannot parent '{name}' under '{newParent.name}' of another world.", nameof(newParent));
+        }
+
         var worldPos = Transform.Position;
         var worldRot = Transform.RotationZ;
         var worldScale = Transform.LossyScale;
@@ -338,6 +361,7 @@ public sealed class SceneObject
         if (Parent is { } old)
         {
             old.children.Remove(this);
+            old.childrenVersion++;
         }
         else
         {
@@ -348,6 +372,7 @@ public sealed class SceneObject
         if (newParent is not null)
         {
             newParent.children.Add(this);
+            newParent.childrenVersion++;
             SetScene(newParent.Scene);
         }
         else
@@ -389,8 +414,23 @@ public sealed class SceneObject
         }
 
         ActiveInHierarchy = now;
+        if (!now)
+        {
+            // Before any hook runs, so that a hook turning us back on cannot keep a routine alive.
+            for (int i = 0; i < components.Count; i++)
+            {
+                components[i].RoutineEpoch++;
+            }
+        }
+
         for (int i = 0; i < components.Count; i++)
         {
+            // A hook flipped this object back; that nested refresh has already settled it and its subtree.
+            if (ActiveInHierarchy != now)
+            {
+                return;
+            }
+
             var c = components[i];
             if (now)
             {
@@ -398,15 +438,31 @@ public sealed class SceneObject
             }
             else
             {
-                c.RoutineEpoch++;
                 World.RefreshEnabled(c);
             }
         }
 
-        for (int i = 0; i < children.Count; i++)
+        if (ActiveInHierarchy != now)
         {
-            children[i].RefreshActive();
+            return;
         }
+
+        // A hook may move children in or out while we walk; walk again until the list holds still.
+        // Refreshing is idempotent, so a second pass only reaches children the first one missed.
+        int version;
+        do
+        {
+            version = childrenVersion;
+            for (int i = 0; i < children.Count; i++)
+            {
+                children[i].RefreshActive();
+                if (childrenVersion != version)
+                {
+                    break;
+                }
+            }
+        }
+        while (childrenVersion != version);
     }
 
     /// <summary>Destroys the object and its subtree at the end of this frame.</summary>
@@ -439,24 +495,25 @@ public sealed class SceneObject
 
     internal void DestroyNow()
     {
-        if (!alive)
+        if (!alive || dying)
         {
             return;
         }
 
-        for (int i = children.Count - 1; i >= 0; i--)
-        {
-            children[i].DestroyNow();
-        }
-
+        dying = true;
+        DestroyChildren();
         for (int i = 0; i < components.Count; i++)
         {
             World.DestroyComponentNow(components[i]);
         }
 
+        // Destroy hooks may have hung new children on this object; they go down with it.
+        DestroyChildren();
+
         if (Parent is { } p)
         {
             p.children.Remove(this);
+            p.childrenVersion++;
         }
         else
         {
@@ -465,6 +522,21 @@ public sealed class SceneObject
 
         alive = false;
         World.ObjectCount--;
+    }
+
+    private void DestroyChildren()
+    {
+        // Last first; hooks may move siblings in or out, so always take whatever is last now.
+        while (children.Count > 0)
+        {
+            var child = children[^1];
+            child.DestroyNow();
+            if (children.Count > 0 && children[^1] == child)
+            {
+                children.RemoveAt(children.Count - 1);
+                childrenVersion++;
+            }
+        }
     }
 
     internal void RemoveComponent(Component c) => components.Remove(c);

@@ -28,7 +28,8 @@ public sealed class World
 
     private readonly List<Component> components = new(512);
     private readonly List<Component> pendingStart = new(128);
-    private readonly List<SceneObject> destroyQueue = new();
+    private List<SceneObject> destroyQueue = new();
+    private List<SceneObject> destroyBatch = new();
     private readonly List<Component> componentDestroyQueue = new();
     private bool paused;
     private bool componentsRemoved;
@@ -50,8 +51,16 @@ public sealed class World
         Audio = new AudioSystem();
     }
 
-    /// <summary>The world whose frame is running (the last one created or stepped).</summary>
-    public static World? Current { get; private set; }
+    // Per thread, so tests that run worlds side by side on different threads do not see each other's.
+    [ThreadStatic]
+    private static World? current;
+
+    /// <summary>The world whose frame is running on this thread (the last one created or stepped here).</summary>
+    public static World? Current
+    {
+        get => current;
+        private set => current = value;
+    }
 
     public GameTime Time { get; } = new();
 
@@ -310,12 +319,15 @@ public sealed class World
             }
 
             componentDestroyQueue.Clear();
-            var batch = destroyQueue.ToArray();
-            destroyQueue.Clear();
-            foreach (var o in batch)
+
+            // Swap so that hooks queueing more destroys write to a fresh list while this batch runs.
+            (destroyBatch, destroyQueue) = (destroyQueue, destroyBatch);
+            for (int i = 0; i < destroyBatch.Count; i++)
             {
-                o.DestroyNow();
+                destroyBatch[i].DestroyNow();
             }
+
+            destroyBatch.Clear();
         }
 
         if (componentsRemoved)

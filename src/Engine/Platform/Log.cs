@@ -46,7 +46,7 @@ public static class Log
     {
         if (WriteToConsole && level >= ConsoleLevel)
         {
-            Console.Error.WriteLine(level == LogLevel.Info ? message : $"[{level}] {message}");
+            TryConsole(level == LogLevel.Info ? message : $"[{level}] {message}");
         }
 
         Hook? snapshot;
@@ -65,8 +65,20 @@ public static class Log
             catch (Exception hookFailure)
             {
                 // A broken hook must not take the game down, nor recurse into itself.
-                Console.Error.WriteLine($"[Log] hook failed: {hookFailure.Message}");
+                TryConsole($"[Log] hook failed: {hookFailure.Message}");
             }
+        }
+    }
+
+    private static void TryConsole(string line)
+    {
+        try
+        {
+            Console.Error.WriteLine(line);
+        }
+        catch (IOException)
+        {
+            // A closed or broken standard error (detached launch, closed pipe) must not turn a log line into a crash.
         }
     }
 }

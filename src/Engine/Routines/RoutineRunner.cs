@@ -18,16 +18,18 @@ public sealed class RoutineRunner
         ArgumentNullException.ThrowIfNull(body);
         if (owner is not null && !owner.CanRunRoutines)
         {
+            if (!owner.IsAlive && owner.IsAttached)
+            {
+                throw new DestroyedObjectException($"Cannot start a routine on {owner.GetType().Name} of '{owner.Owner.Name}': it was destroyed.");
+            }
+
             // Starting on an inactive object is a no-op that reports done at once.
             var dead = new Routine(this, body, owner) { Stopped = true };
             Log.Warning($"Routine not started: '{owner.Owner.Name}' is inactive.");
             return dead;
         }
 
-        var r = new Routine(this, body, owner);
-        routines.Add(r);
-        Step(r);
-        return r;
+        return Launch(body, owner, null);
     }
 
     /// <summary>Stops every routine of an owner (or every routine of the world when owner is null).</summary>
@@ -54,7 +56,19 @@ public sealed class RoutineRunner
                 continue;
             }
 
-            if (Ready(r, time, endOfFrame))
+            bool ready;
+            try
+            {
+                ready = Ready(r, time, endOfFrame);
+            }
+            catch (Exception ex)
+            {
+                // A predicate or awaitable that throws ends the routine like a throwing step would.
+                Fail(r, ex);
+                continue;
+            }
+
+            if (ready)
             {
                 Step(r);
             }
@@ -79,24 +93,34 @@ public sealed class RoutineRunner
         routines.RemoveRange(w, routines.Count - w);
     }
 
+    private Routine Launch(IEnumerator body, Component? owner, Routine? nestedIn)
+    {
+        var r = new Routine(this, body, owner, nestedIn);
+        routines.Add(r);
+        Step(r);
+        return r;
+    }
+
     private static bool Ready(Routine r, GameTime time, bool endOfFrame)
     {
+        if (r.Current is EndOfFrameWait)
+        {
+            return endOfFrame;
+        }
+
+        // Every other wait lasts at least until the next frame, wherever in this one it was yielded.
+        if (endOfFrame || time.FrameCount <= r.YieldFrame)
+        {
+            return false;
+        }
+
         switch (r.Current)
         {
-            case null:
-                return !endOfFrame;
-            case EndOfFrameWait:
-                return endOfFrame;
             case SecondsWait s:
-                return !endOfFrame && (s.Unscaled ? time.UnscaledTime : time.Time) >= r.Deadline;
+                return (s.Unscaled ? time.UnscaledTime : time.Time) >= r.Deadline;
             case UntilWait u:
-                return !endOfFrame && u.Predicate();
+                return u.Predicate();
             case HeldWait h:
-                if (endOfFrame)
-                {
-                    return false;
-                }
-
                 if (!h.Predicate())
                 {
                     r.HeldSince = -1f;
@@ -111,9 +135,9 @@ public sealed class RoutineRunner
 
                 return time.UnscaledTime - r.HeldSince > h.HoldSeconds;
             case IAwaitable a:
-                return !endOfFrame && a.IsDone;
+                return a.IsDone;
             default:
-                return !endOfFrame;
+                return true;
         }
     }
 
@@ -127,8 +151,8 @@ public sealed class RoutineRunner
         }
         catch (Exception ex)
         {
-            Log.Exception(ex, $"Tessavine Routine ({r.Owner?.GetType().Name ?? "world"}) ex: ");
-            more = false;
+            Fail(r, ex);
+            return;
         }
         finally
         {
@@ -144,17 +168,38 @@ public sealed class RoutineRunner
 
         var wait = r.Body.Current;
         r.HeldSince = -1f;
+        r.YieldFrame = world.Time.FrameCount;
         switch (wait)
         {
             case SecondsWait s:
                 r.Deadline = (s.Unscaled ? world.Time.UnscaledTime : world.Time.Time) + s.Duration;
                 break;
             case IEnumerator nested:
-                // A nested routine runs under the same owner and the parent waits for it.
-                wait = Start(nested, r.Owner is { IsAlive: true } ? r.Owner : null);
+                // Stopped (or its owner gone) during this step: it ends here, at its next wait.
+                if (r.IsDone)
+                {
+                    return;
+                }
+
+                // The nested body runs as part of the parent: same owner, same lifetime; the parent waits for it.
+                wait = Launch(nested, r.Owner, r);
                 break;
         }
 
         r.Current = wait;
+    }
+
+    private static void Fail(Routine r, Exception ex)
+    {
+        Log.Exception(ex, $"Tessavine Routine ({r.Owner?.GetType().Name ?? "world"}) ex: ");
+        r.Finished = true;
+        r.Current = null;
+
+        // A nested body that fails takes down the routines it was running for: they cannot go on as if it had worked.
+        for (var p = r.NestedIn; p is not null; p = p.NestedIn)
+        {
+            p.Finished = true;
+            p.Current = null;
+        }
     }
 }
