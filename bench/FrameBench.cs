@@ -81,6 +81,6 @@ public class FrameBench
 
     private sealed class Spinner : Component
     {
-        protected internal override void Tick() => Transform.LocalRotationZ += 1f;
+        protected override void Tick() => Transform.LocalRotationZ += 1f;
     }
 }

@@ -133,6 +133,9 @@ public sealed class Animator : Component
     // A chain of empty once states could otherwise bounce for ever inside one frame.
     private const int MaxStatesPerFrame = 16;
 
+    // Frame deltas summed in floats land a hair short of a clip's end (5 x 0.02 < 0.1); that hair is the end.
+    private const float EndTolerance = 1e-4f;
+
     private readonly Dictionary<string, bool> bools = new(StringComparer.Ordinal);
     private readonly Dictionary<string, bool> triggers = new(StringComparer.Ordinal);
     private readonly Dictionary<AnimatorState, ClipBinding> bindings = new();
@@ -173,7 +176,7 @@ public sealed class Animator : Component
     public float NormalizedTime => current is { Length: > 0f } s ? stateTime / s.Length : 1f;
 
     /// <summary>The current state plays once and has reached its end.</summary>
-    public bool IsCurrentStateFinished => current is not null && !current.Loops && stateTime >= current.Length;
+    public bool IsCurrentStateFinished => current is not null && !current.Loops && stateTime >= current.Length - EndTolerance;
 
     public bool IsInState(string name) => current is not null && current.Name == name;
 
@@ -386,7 +389,8 @@ public sealed class Animator : Component
             return;
         }
 
-        float at = MathF.Min(stateTime, length);
+        bool ended = stateTime >= length - EndTolerance;
+        float at = ended ? length : stateTime;
         binding?.Apply(at);
         FireEvents(lastEventTime, at, mySerial);
         if (serial != mySerial)
@@ -395,7 +399,7 @@ public sealed class Animator : Component
         }
 
         lastEventTime = at;
-        if (stateTime < length || state.Next is null)
+        if (!ended || state.Next is null)
         {
             return;
         }
@@ -412,7 +416,7 @@ public sealed class Animator : Component
             return;
         }
 
-        Enter(next, stateTime - length, depth + 1);
+        Enter(next, MathF.Max(0f, stateTime - length), depth + 1);
     }
 
     private void FireEvents(float after, float upTo, int mySerial)

@@ -37,6 +37,9 @@ public enum ParticleStopAction
 /// </summary>
 public sealed class ParticleEmitter : Renderer
 {
+    // Frame deltas summed in floats fall a hair short of a moment (5 x 0.02 < 0.1); that hair counts as there.
+    private const float TimeTolerance = 1e-4f;
+
     private Particle[] particles = new Particle[64];
     private int alive;
     private float cycleTime;
@@ -299,13 +302,13 @@ public sealed class ParticleEmitter : Renderer
         if (delayLeft > 0f)
         {
             delayLeft -= dt;
-            if (delayLeft > 0f)
+            if (delayLeft > TimeTolerance)
             {
                 return;
             }
 
             // The delay ran out part way through this frame; the rest of it counts towards the cycle.
-            dt = -delayLeft;
+            dt = MathF.Max(-delayLeft, 0f);
             delayLeft = 0f;
             IsEmitting = true;
             FireBursts(0f);
@@ -321,7 +324,7 @@ public sealed class ParticleEmitter : Renderer
         {
             float remaining = duration - cycleTime;
             float step;
-            if (dt >= remaining)
+            if (dt >= remaining - TimeTolerance)
             {
                 // Land exactly on the end so rounding cannot leave a sliver of cycle to spin on.
                 step = MathF.Max(remaining, 0f);
@@ -336,7 +339,7 @@ public sealed class ParticleEmitter : Renderer
             dt -= step;
 
             // Counted from the cycle's clock, not summed per frame, so a cycle emits exactly rate x duration.
-            int due = EmissionRate > 0f ? (int)MathF.Floor((EmissionRate * cycleTime) + 1e-4f) : 0;
+            int due = EmissionRate > 0f ? (int)MathF.Floor(EmissionRate * (cycleTime + TimeTolerance)) : 0;
             while (emittedInCycle < due)
             {
                 emittedInCycle++;
@@ -370,7 +373,7 @@ public sealed class ParticleEmitter : Renderer
         {
             var burst = bursts[b];
             int cycles = Math.Max(1, burst.Cycles);
-            while (burstFired[b] < cycles && burst.Time + (burstFired[b] * MathF.Max(burst.Interval, 0f)) <= upTo)
+            while (burstFired[b] < cycles && burst.Time + (burstFired[b] * MathF.Max(burst.Interval, 0f)) <= upTo + TimeTolerance)
             {
                 burstFired[b]++;
                 for (int i = 0; i < burst.Count; i++)

@@ -118,20 +118,26 @@ public static class SpriteRasterizer
         float margin = ((band * 0.5f) + 1f) / (canvas.Scale * space.DistanceScale);
         var (x0, y0, x1, y1) = canvas.PixelRect(space, min - new Vector2(margin), max + new Vector2(margin));
         float opacity = layer.Opacity;
+        var paint = layer.Fill;
+        bool solid = paint.Kind == FillKind.Solid;
+        var solidColor = paint.StopArray[0].Color;
+        var step = space.ToLocal(canvas.SpritePoint(1, 0)) - space.ToLocal(canvas.SpritePoint(0, 0));
+        float pxToUnits = space.DistanceScale * canvas.Scale;
 
         for (int py = y0; py < y1; py++)
         {
-            for (int px = x0; px < x1; px++)
+            // Layer space is an affine map of the image: step along the row instead of mapping every pixel.
+            var local = space.ToLocal(canvas.SpritePoint(x0, py));
+            for (int px = x0; px < x1; px++, local += step)
             {
-                var local = space.ToLocal(canvas.SpritePoint(px, py));
-                float d = Sdf.Distance(shape, local) * space.DistanceScale * canvas.Scale;
+                float d = Sdf.Distance(shape, local) * pxToUnits;
                 float cover = Coverage(d, band);
                 if (cover <= 0f)
                 {
                     continue;
                 }
 
-                var fill = Evaluate(layer.Fill, local, centre, half);
+                var fill = solid ? solidColor : Evaluate(paint, local, centre, half);
                 float fa = fill.A;
                 float r = fill.R * fa, g = fill.G * fa, b = fill.B * fa;
                 if (outlinePx > 0f)
@@ -159,84 +165,151 @@ public static class SpriteRasterizer
 
         // The mask is drawn at the density the layer lands at, so scaled-up text stays crisp.
         float res = canvas.Scale * space.MaxScale;
-        var mask = source.Render(layer.Text, layer.FontSize * res, layer.Bold);
+        float outlineWidth = layer.Outline is { } o ? MathF.Max(o.Width, 0f) * res : 0f;
+        int pad = outlineWidth > 0f ? (int)MathF.Ceiling(outlineWidth) + 2 : 0;
+        var mask = Pad(source.Render(layer.Text, layer.FontSize * res, layer.Bold), pad);
         if (mask.Width <= 0 || mask.Height <= 0)
         {
             return;
         }
 
-        var half = new Vector2(mask.Width * 0.5f / res, mask.Height * 0.5f / res);
-        float outlineMask = layer.Outline is { } o ? MathF.Max(o.Width, 0f) * res : 0f;
+        var grown = outlineWidth > 0f ? Grow(mask, outlineWidth) : null;
         var outline = layer.Outline?.Color ?? Color.Clear;
-        float margin = (outlineMask + 1f) / res;
-        var (x0, y0, x1, y1) = canvas.PixelRect(space, -half - new Vector2(margin), half + new Vector2(margin));
+        var half = new Vector2(mask.Width * 0.5f / res, mask.Height * 0.5f / res);
+        var (x0, y0, x1, y1) = canvas.PixelRect(space, -half, half);
         float opacity = layer.Opacity;
+        var paint = layer.Fill;
+        var step = space.ToLocal(canvas.SpritePoint(1, 0)) - space.ToLocal(canvas.SpritePoint(0, 0));
 
         for (int py = y0; py < y1; py++)
         {
-            for (int px = x0; px < x1; px++)
+            var local = space.ToLocal(canvas.SpritePoint(x0, py));
+            for (int px = x0; px < x1; px++, local += step)
             {
-                var local = space.ToLocal(canvas.SpritePoint(px, py));
                 float mx = (local.X * res) + (mask.Width * 0.5f) - 0.5f;
                 float my = (mask.Height * 0.5f) - (local.Y * res) - 0.5f;
                 float cover = mask.Sample(mx, my);
-                float total = cover;
-                if (outlineMask > 0f)
-                {
-                    total = MathF.Max(total, Dilated(mask, mx, my, outlineMask));
-                }
-
+                float total = grown is null ? cover : MathF.Max(cover, grown.Sample(mx, my));
                 if (total <= 0f)
                 {
                     continue;
                 }
 
-                var fill = Evaluate(layer.Fill, local, Vector2.Zero, half);
+                var fill = Evaluate(paint, local, Vector2.Zero, half);
                 float fa = fill.A * cover;
                 float oa = outline.A * (total - cover);
-                float k = opacity;
                 canvas.Blend(
                     px,
                     py,
-                    ((fill.R * fa) + (outline.R * oa)) * k,
-                    ((fill.G * fa) + (outline.G * oa)) * k,
-                    ((fill.B * fa) + (outline.B * oa)) * k,
-                    (fa + oa) * k);
+                    ((fill.R * fa) + (outline.R * oa)) * opacity,
+                    ((fill.G * fa) + (outline.G * oa)) * opacity,
+                    ((fill.B * fa) + (outline.B * oa)) * opacity,
+                    (fa + oa) * opacity);
             }
         }
     }
 
-    private static readonly Vector2[] RingDirections = BuildRing(16);
-
-    private static Vector2[] BuildRing(int n)
+    private static GlyphMask Pad(GlyphMask mask, int pad)
     {
-        var dirs = new Vector2[n];
-        for (int i = 0; i < n; i++)
+        if (pad <= 0 || mask.Width == 0 || mask.Height == 0)
         {
-            float a = i * MathF.Tau / n;
-            dirs[i] = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            return mask;
         }
 
-        return dirs;
+        int w = mask.Width + (2 * pad);
+        int h = mask.Height + (2 * pad);
+        var c = new float[w * h];
+        for (int y = 0; y < mask.Height; y++)
+        {
+            Array.Copy(mask.Coverage, y * mask.Width, c, ((y + pad) * w) + pad, mask.Width);
+        }
+
+        return new GlyphMask(w, h, c);
     }
 
-    // Coverage of the mask grown by radius: the brightest sample on two rings around the point.
-    private static float Dilated(GlyphMask mask, float x, float y, float radius)
+    // The mask grown by radius pixels, from one exact distance transform rather than sampling a ring
+    // around every pixel: full within radius of a covered pixel, fading over the next pixel.
+    private static GlyphMask Grow(GlyphMask mask, float radius)
     {
-        float best = 0f;
-        for (int i = 0; i < RingDirections.Length; i++)
+        int w = mask.Width, h = mask.Height;
+        var dist = new float[w * h];
+        const float Far = 1e20f;
+        for (int i = 0; i < dist.Length; i++)
         {
-            var d = RingDirections[i];
-            best = MathF.Max(best, mask.Sample(x + (d.X * radius), y + (d.Y * radius)));
-            best = MathF.Max(best, mask.Sample(x + (d.X * radius * 0.5f), y + (d.Y * radius * 0.5f)));
-            if (best >= 1f)
+            dist[i] = mask.Coverage[i] >= 0.5f ? 0f : Far;
+        }
+
+        int n = Math.Max(w, h);
+        var f = new float[n];
+        var d = new float[n];
+        var v = new int[n];
+        var z = new float[n + 1];
+        for (int x = 0; x < w; x++)
+        {
+            for (int y = 0; y < h; y++)
             {
-                break;
+                f[y] = dist[(y * w) + x];
+            }
+
+            SquaredDistance1D(f, h, d, v, z);
+            for (int y = 0; y < h; y++)
+            {
+                dist[(y * w) + x] = d[y];
             }
         }
 
-        return best;
+        for (int y = 0; y < h; y++)
+        {
+            Array.Copy(dist, y * w, f, 0, w);
+            SquaredDistance1D(f, w, d, v, z);
+            Array.Copy(d, 0, dist, y * w, w);
+        }
+
+        var grown = new float[w * h];
+        for (int i = 0; i < grown.Length; i++)
+        {
+            grown[i] = Math.Clamp(radius + 0.5f - MathF.Sqrt(dist[i]), 0f, 1f);
+        }
+
+        return new GlyphMask(w, h, grown);
     }
+
+    // Lower envelope of parabolas (Felzenszwalb and Huttenlocher): d[q] = min over p of (q - p)^2 + f[p].
+    private static void SquaredDistance1D(float[] f, int n, float[] d, int[] v, float[] z)
+    {
+        int k = 0;
+        v[0] = 0;
+        z[0] = float.NegativeInfinity;
+        z[1] = float.PositiveInfinity;
+        for (int q = 1; q < n; q++)
+        {
+            float s = Intersection(f, q, v[k]);
+            while (s <= z[k])
+            {
+                k--;
+                s = Intersection(f, q, v[k]);
+            }
+
+            k++;
+            v[k] = q;
+            z[k] = s;
+            z[k + 1] = float.PositiveInfinity;
+        }
+
+        k = 0;
+        for (int q = 0; q < n; q++)
+        {
+            while (z[k + 1] < q)
+            {
+                k++;
+            }
+
+            int p = v[k];
+            d[q] = ((q - p) * (q - p)) + f[p];
+        }
+    }
+
+    private static float Intersection(float[] f, int q, int p) => ((f[q] + (q * q)) - (f[p] + (p * p))) / (2f * (q - p));
 
     private static float Coverage(float distancePx, float band) => Math.Clamp(0.5f - (distancePx / band), 0f, 1f);
 

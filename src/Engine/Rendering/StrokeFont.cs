@@ -87,17 +87,18 @@ public sealed class StrokeFont : IGlyphSource
             widest = MathF.Max(widest, LineWidth(lines[i]));
         }
 
-        // Room below the baseline for the descending strokes of ',' 'Q' and 'J'.
+        // Room below the baseline for the tails of ',' and 'Q', and as much above, so the mask's middle
+        // is the middle of the capitals and a centred label sits where it is put.
         float descent = 1.2f * unit;
         int w = Math.Max(1, (int)MathF.Ceiling((widest * unit) + (2f * margin)));
-        int h = Math.Max(1, (int)MathF.Ceiling(((lines.Length - 1) * pixelHeight) + (CapHeight * unit) + descent + (2f * margin)));
+        int h = Math.Max(1, (int)MathF.Ceiling(((lines.Length - 1) * pixelHeight) + (CapHeight * unit) + (2f * descent) + (2f * margin)));
         var coverage = new float[w * h];
 
         for (int li = 0; li < lines.Length; li++)
         {
             var line = lines[li];
             float x = margin + ((widest - LineWidth(line)) * unit * 0.5f);
-            float baseline = margin + (CapHeight * unit) + (li * pixelHeight);
+            float baseline = margin + descent + (CapHeight * unit) + (li * pixelHeight);
             for (int ci = 0; ci < line.Length; ci++)
             {
                 var glyph = Find(line[ci]);

@@ -123,7 +123,7 @@ public sealed class Canvas : Component
         return found;
     }
 
-    /// <summary>A screen point (pixels, y down) in canvas units (origin lower left, y up).</summary>
+    /// <summary>A screen point (pixels, y down) in the root canvas's units (origin lower left, y up).</summary>
     public Vector2 ScreenToCanvas(Vector2 screen)
     {
         Refresh();
@@ -155,12 +155,20 @@ public sealed class Canvas : Component
         }
     }
 
+    // A nested canvas reports its root's scale and screen, and its own rectangle's size.
     private void Refresh()
     {
-        if (IsRootCanvas)
+        var root = RootOf(Owner);
+        if (root is null || root == this)
         {
             UpdateRoot();
+            return;
         }
+
+        root.UpdateRoot();
+        scaleFactor = root.scaleFactor;
+        screenSize = root.screenSize;
+        size = RectTransform.Size;
     }
 
     /// <summary>Scales to the screen, drives the rectangle and places the Transform so its world space is screen pixels.</summary>

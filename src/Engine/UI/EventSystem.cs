@@ -7,8 +7,9 @@ namespace Tessavine.Engine.UI;
 /// its Tick, it reads the world's input snapshot, raycasts the pointer against the raycast-target
 /// graphics (topmost first: canvas sort order, then hierarchy order), and dispatches enter and exit (to
 /// the entered object and each ancestor the pointer came into or left), down, up, click (down and up
-/// on the same object), begin drag, drag and end drag, each to the first object up from the hit that
-/// handles it. Handlers on disabled components or inactive objects are skipped.
+/// on the same object), begin drag, drag and end drag, and the mouse wheel (scroll), each to the first
+/// object up from the hit that handles it; the drag handler hears first, on the press, that a drag may
+/// follow. Handlers on disabled components or inactive objects are skipped.
 /// <see cref="Component.Enabled"/> is the global switch: off, no UI input at all, an ongoing press is
 /// let go (pointer up, end drag, exit, no click) and <see cref="IsPointerOverUI"/> reads false; the
 /// game's scene switch turns it off and on again.
@@ -17,6 +18,7 @@ public sealed class EventSystem : Component
 {
     private readonly PointerEventData pointer = new();
     private UISystem? ui;
+    private bool releasing;
 
     /// <summary>The event system taking input in the running world, or null when there is none or it is switched off.</summary>
     public static EventSystem? Current => World.Current is { } world ? UISystem.Get(world).EventSystem : null;
@@ -45,7 +47,7 @@ public sealed class EventSystem : Component
 
     protected internal override void Tick()
     {
-        if (ui is null || ui.EventSystem != this)
+        if (!IsCurrent)
         {
             return;
         }
@@ -54,25 +56,39 @@ public sealed class EventSystem : Component
         var position = input.PointerPosition;
         pointer.Delta = position - pointer.Position;
         pointer.Position = position;
-        ui.Raycast(position, out var hit);
+        ui!.Raycast(position, out var hit);
         pointer.CurrentRaycast = hit;
         var over = hit.IsValid ? hit.Target : null;
 
+        // A handler may switch the event system off (a scene switch does): stop where it did.
         EnterAndExit(over);
-        if (input.PointerDown)
+        if (IsCurrent && input.PointerDown)
         {
             Press(over, hit);
         }
-        else if (input.PointerHeld)
+        else if (IsCurrent && input.PointerHeld)
         {
             Drag();
         }
 
-        if (input.PointerUp)
+        if (IsCurrent && input.PointerUp)
         {
             Release(over);
         }
+
+        var scroll = input.ScrollDelta;
+        if (IsCurrent && scroll != Vector2.Zero)
+        {
+            pointer.ScrollDelta = scroll;
+            Execute<IScrollHandler, ScrollCall>(HandlerFor<IScrollHandler>(over));
+            pointer.ScrollDelta = Vector2.Zero;
+        }
     }
+
+    /// <summary>Every raycast-target graphic under a screen point, topmost first (see <see cref="UISystem.RaycastAll"/>).</summary>
+    public int RaycastAll(Vector2 screen, List<RaycastResult> results) => (ui ??= UISystem.Get(World)).RaycastAll(screen, results);
+
+    private bool IsCurrent => ui is not null && ui.EventSystem == this && IsActiveAndEnabled;
 
     private void Press(SceneObject? over, RaycastResult hit)
     {
@@ -80,57 +96,88 @@ public sealed class EventSystem : Component
         pointer.Dragging = false;
         pointer.PressPosition = pointer.Position;
         pointer.PressRaycast = hit;
-        var pressed = ExecuteUp<IPointerDownHandler, DownCall>(over);
-        pointer.PointerPress = pressed ?? HandlerFor<IPointerClickHandler>(over);
         pointer.RawPointerPress = over;
+        var pressed = HandlerFor<IPointerDownHandler>(over);
+        pointer.PointerPress = pressed ?? HandlerFor<IPointerClickHandler>(over);
         pointer.PointerDrag = HandlerFor<IDragHandler>(over);
+        pointer.UseDragThreshold = true;
+        Execute<IInitializePotentialDragHandler, InitializeDragCall>(pointer.PointerDrag);
+        if (!IsCurrent)
+        {
+            return;
+        }
+
+        Execute<IPointerDownHandler, DownCall>(pressed);
     }
 
     private void Drag()
     {
-        if (pointer.PointerDrag is null || pointer.Delta == Vector2.Zero)
+        var drag = pointer.PointerDrag;
+        if (drag is null || pointer.Delta == Vector2.Zero)
         {
             return;
-        }
-
-        if (!pointer.Dragging && Vector2.DistanceSquared(pointer.PressPosition, pointer.Position) >= DragThreshold * DragThreshold)
-        {
-            Execute<IBeginDragHandler, BeginDragCall>(pointer.PointerDrag);
-            pointer.Dragging = true;
         }
 
         if (!pointer.Dragging)
         {
-            return;
+            if (pointer.UseDragThreshold && Vector2.DistanceSquared(pointer.PressPosition, pointer.Position) < DragThreshold * DragThreshold)
+            {
+                return;
+            }
+
+            // Marked first, so switching off inside the handler still ends the drag.
+            pointer.Dragging = true;
+            Execute<IBeginDragHandler, BeginDragCall>(drag);
+            if (!IsCurrent)
+            {
+                return;
+            }
         }
 
         // Another object took the drag: the press under it is no longer a click.
-        if (pointer.PointerPress is { } press && press != pointer.PointerDrag)
+        if (pointer.PointerPress is { } press && press != drag)
         {
-            Execute<IPointerUpHandler, UpCall>(press);
             pointer.EligibleForClick = false;
             pointer.PointerPress = null;
             pointer.RawPointerPress = null;
+            Execute<IPointerUpHandler, UpCall>(press);
+            if (!IsCurrent)
+            {
+                return;
+            }
         }
 
-        Execute<IDragHandler, DragCall>(pointer.PointerDrag);
+        Execute<IDragHandler, DragCall>(drag);
     }
 
     private void Release(SceneObject? over)
     {
         var press = pointer.PointerPress;
-        Execute<IPointerUpHandler, UpCall>(press);
-        if (press is not null && pointer.EligibleForClick && press == HandlerFor<IPointerClickHandler>(over))
+        bool eligible = pointer.EligibleForClick;
+        var drag = pointer.PointerDrag;
+        bool dragging = pointer.Dragging;
+        releasing = true;
+        try
         {
-            Execute<IPointerClickHandler, ClickCall>(press);
-        }
+            Execute<IPointerUpHandler, UpCall>(press);
 
-        pointer.EligibleForClick = false;
-        pointer.PointerPress = null;
-        pointer.RawPointerPress = null;
-        if (pointer.Dragging)
+            // Switched off by the up handler: no click any more, but a drag still ends.
+            if (IsCurrent && press is not null && eligible && press == HandlerFor<IPointerClickHandler>(over))
+            {
+                Execute<IPointerClickHandler, ClickCall>(press);
+            }
+
+            pointer.EligibleForClick = false;
+            pointer.PointerPress = null;
+            pointer.RawPointerPress = null;
+            if (dragging)
+            {
+                Execute<IEndDragHandler, EndDragCall>(drag);
+            }
+        }
+        finally
         {
-            Execute<IEndDragHandler, EndDragCall>(pointer.PointerDrag);
+            releasing = false;
         }
 
         pointer.Dragging = false;
@@ -140,20 +187,20 @@ public sealed class EventSystem : Component
     /// <summary>Ends whatever the pointer was doing without a click: the switch went off.</summary>
     private void LetGo()
     {
-        if (pointer.PointerPress is { } press)
+        var press = pointer.PointerPress;
+        var drag = pointer.Dragging ? pointer.PointerDrag : null;
+        pointer.PointerPress = null;
+        pointer.Dragging = false;
+
+        // Mid-release the release itself delivers the up and the end of the drag.
+        if (!releasing)
         {
             Execute<IPointerUpHandler, UpCall>(press);
-        }
-
-        if (pointer.Dragging)
-        {
-            Execute<IEndDragHandler, EndDragCall>(pointer.PointerDrag);
+            Execute<IEndDragHandler, EndDragCall>(drag);
         }
 
         pointer.EligibleForClick = false;
-        pointer.PointerPress = null;
         pointer.RawPointerPress = null;
-        pointer.Dragging = false;
         pointer.PointerDrag = null;
         EnterAndExit(null);
         pointer.CurrentRaycast = default;
@@ -248,15 +295,6 @@ public sealed class EventSystem : Component
         return null;
     }
 
-    private SceneObject? ExecuteUp<T, TCall>(SceneObject? start)
-        where T : class
-        where TCall : struct, IEventCall<T>
-    {
-        var target = HandlerFor<T>(start);
-        Execute<T, TCall>(target);
-        return target;
-    }
-
     private bool Execute<T, TCall>(SceneObject? target)
         where T : class
         where TCall : struct, IEventCall<T>
@@ -314,6 +352,20 @@ public sealed class EventSystem : Component
         public string Name => "OnPointerClick";
 
         public void Call(IPointerClickHandler handler, PointerEventData data) => handler.OnPointerClick(data);
+    }
+
+    private readonly struct InitializeDragCall : IEventCall<IInitializePotentialDragHandler>
+    {
+        public string Name => "OnInitializePotentialDrag";
+
+        public void Call(IInitializePotentialDragHandler handler, PointerEventData data) => handler.OnInitializePotentialDrag(data);
+    }
+
+    private readonly struct ScrollCall : IEventCall<IScrollHandler>
+    {
+        public string Name => "OnScroll";
+
+        public void Call(IScrollHandler handler, PointerEventData data) => handler.OnScroll(data);
     }
 
     private readonly struct BeginDragCall : IEventCall<IBeginDragHandler>

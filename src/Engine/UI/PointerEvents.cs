@@ -24,6 +24,16 @@ public sealed class PointerEventData
 
     public Vector2 Delta { get; internal set; }
 
+    /// <summary>This frame's wheel movement (y positive when the wheel turns away from the user), for scroll handlers.</summary>
+    public Vector2 ScrollDelta { get; internal set; }
+
+    /// <summary>
+    /// Whether the pointer must move the event system's drag threshold before a drag begins. Reset to
+    /// true on every press; a control that follows the pointer at once (a slider) clears it when it is
+    /// asked to initialise the potential drag.
+    /// </summary>
+    public bool UseDragThreshold { get; set; } = true;
+
     public Vector2 PressPosition { get; internal set; }
 
     /// <summary>What the pointer is over now (null when over no UI).</summary>
@@ -79,6 +89,18 @@ public interface IDragHandler
 public interface IEndDragHandler
 {
     void OnEndDrag(PointerEventData eventData);
+}
+
+/// <summary>Told on the press, before any drag, that a drag may follow (a scroll view stops gliding here).</summary>
+public interface IInitializePotentialDragHandler
+{
+    void OnInitializePotentialDrag(PointerEventData eventData);
+}
+
+/// <summary>The mouse wheel turned while the pointer was over this object (or a child without a scroll handler).</summary>
+public interface IScrollHandler
+{
+    void OnScroll(PointerEventData eventData);
 }
 
 public interface IPointerEnterHandler

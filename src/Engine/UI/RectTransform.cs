@@ -8,6 +8,14 @@ public enum RectAxis
     Vertical,
 }
 
+public enum RectEdge
+{
+    Left,
+    Right,
+    Top,
+    Bottom,
+}
+
 /// <summary>
 /// The rectangle a UI object occupies, laid out against its parent's rectangle by anchors, pivot, anchored
 /// position and size delta. Canvas units are y up; the local rectangle is relative to the pivot.
@@ -238,6 +246,43 @@ public sealed class RectTransform : Component
 
         Relayout();
     }
+
+    /// <summary>
+    /// Pins one axis to an edge of the parent: both anchors on that edge, the rectangle <paramref name="inset"/>
+    /// units in from it and <paramref name="size"/> units long (the pivot stays). Layout groups place their
+    /// children with this; it lays out once, and not at all when nothing changes.
+    /// </summary>
+    public void SetInsetAndSizeFromParentEdge(RectEdge edge, float inset, float size)
+    {
+        int axis = edge is RectEdge.Top or RectEdge.Bottom ? 1 : 0;
+        bool far = edge is RectEdge.Top or RectEdge.Right;
+        float anchor = far ? 1f : 0f;
+        float position = far ? -inset - (size * (1f - Component(pivot, axis))) : inset + (size * Component(pivot, axis));
+        if (TransformMoved())
+        {
+            // A move of the Transform made in between becomes the anchored position first, as in a layout.
+            EnsureLayout();
+        }
+
+        var newMin = With(anchorMin, axis, anchor);
+        var newMax = With(anchorMax, axis, anchor);
+        var newSize = With(sizeDelta, axis, size);
+        var newPosition = With(anchoredPosition, axis, position);
+        if (newMin == anchorMin && newMax == anchorMax && newSize == sizeDelta && newPosition == anchoredPosition)
+        {
+            return;
+        }
+
+        anchorMin = newMin;
+        anchorMax = newMax;
+        sizeDelta = newSize;
+        anchoredPosition = newPosition;
+        Relayout();
+    }
+
+    private static float Component(Vector2 v, int axis) => axis == 0 ? v.X : v.Y;
+
+    private static Vector2 With(Vector2 v, int axis, float value) => axis == 0 ? v with { X = value } : v with { Y = value };
 
     /// <summary>Lays this rectangle out, and first its parents, so the values read now are current.</summary>
     public void ForceUpdate() => EnsureLayout();

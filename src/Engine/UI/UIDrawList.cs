@@ -63,7 +63,11 @@ public struct UIDrawCommand
     /// <summary>Text: outline thickness in canvas units; 0 for none.</summary>
     public float OutlineWidth;
 
-    /// <summary>Set when the graphic is clipped to <see cref="ClipRect"/> (screen pixels); nothing clips yet.</summary>
+    /// <summary>
+    /// Set when the graphic lies under a <see cref="RectMask"/>: draw only inside <see cref="ClipRect"/>
+    /// (screen pixels, origin top left, y down; nested masks already intersected). Graphics wholly
+    /// outside their masks are not listed at all.
+    /// </summary>
     public bool HasClip;
 
     public UIRect ClipRect;

@@ -70,7 +70,7 @@ public sealed class UISystem
     /// <summary>Follows the input snapshot's screen size again.</summary>
     public void FollowInputScreenSize() => pinned = false;
 
-    /// <summary>The topmost raycast-target graphic under a screen point (pixels, y down).</summary>
+    /// <summary>The topmost raycast-target graphic under a screen point (pixels, y down); a graphic is not hit outside its masks.</summary>
     public bool Raycast(Vector2 screen, out RaycastResult hit)
     {
         Layout();
@@ -105,8 +105,9 @@ public sealed class UISystem
 
     /// <summary>
     /// Lays out every canvas and lists what to draw this frame: per canvas in sort order, the visible
-    /// graphics in hierarchy order. Graphics whose final alpha is 0, inactive objects and disabled
-    /// components are left out.
+    /// graphics in hierarchy order. Graphics whose final alpha is 0, inactive objects, disabled
+    /// components and graphics wholly outside their <see cref="RectMask"/>s are left out; the rest under
+    /// a mask carry its clip rectangle.
     /// </summary>
     public UIDrawList BuildDrawList()
     {
@@ -154,6 +155,18 @@ public sealed class UISystem
             }
 
             command.Quad = UIQuad.FromLocal(command.DrawRect, command.LocalToScreen);
+            if (node.HasClip)
+            {
+                // Wholly outside its masks it is not drawn at all; otherwise the backend cuts it.
+                if (!Overlaps(VisibleBounds(in command), node.Clip))
+                {
+                    continue;
+                }
+
+                command.HasClip = true;
+                command.ClipRect = node.Clip;
+            }
+
             drawList.Commit();
         }
 
@@ -287,7 +300,51 @@ public sealed class UISystem
 
     private static bool IsHit(in Node node, Vector2 screen) =>
         node.Graphic.RaycastTarget && node.State.BlocksRaycasts && node.Canvas.ReceivesRaycasts
+        && (!node.HasClip || ClipContains(node.Clip, screen))
         && node.Graphic.HitTest(screen, node.Rect, node.Graphic.Transform.WorldMatrix);
+
+    // Half-open, so of two masks sharing an edge only one takes the point.
+    private static bool ClipContains(UIRect clip, Vector2 p) =>
+        p.X >= clip.X && p.X < clip.X + clip.Width && p.Y >= clip.Y && p.Y < clip.Y + clip.Height;
+
+    private static bool Overlaps(UIRect a, UIRect b) =>
+        a.X < b.XMax && a.XMax > b.X && a.Y < b.YMax && a.YMax > b.Y;
+
+    private static UIRect Intersect(UIRect a, UIRect b)
+    {
+        float x0 = MathF.Max(a.X, b.X);
+        float y0 = MathF.Max(a.Y, b.Y);
+        float x1 = MathF.Min(a.XMax, b.XMax);
+        float y1 = MathF.Min(a.YMax, b.YMax);
+        return new UIRect(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
+    }
+
+    /// <summary>Where a command can put pixels on screen: its quad, and for text the lines, which may overflow the rectangle.</summary>
+    private static UIRect VisibleBounds(in UIDrawCommand command)
+    {
+        var bounds = command.Quad.Bounds;
+        if (command.Kind != UIDrawKind.Text || command.Text is not { } text || text.Lines.Length == 0)
+        {
+            return bounds;
+        }
+
+        var lines = text.Lines;
+        float minX = command.DrawRect.XMin;
+        float maxX = command.DrawRect.XMax;
+        float maxY = command.DrawRect.YMax;
+        float minY = command.DrawRect.YMin;
+        for (int i = 0; i < lines.Length; i++)
+        {
+            minX = MathF.Min(minX, lines[i].X);
+            maxX = MathF.Max(maxX, lines[i].X + lines[i].Width);
+            maxY = MathF.Max(maxY, lines[i].Top);
+            minY = MathF.Min(minY, lines[i].Top - text.LineHeight);
+        }
+
+        float pad = command.OutlineWidth;
+        var local = new UIRect(minX - pad, minY - pad, maxX - minX + (2f * pad), maxY - minY + (2f * pad));
+        return UIQuad.FromLocal(local, command.LocalToScreen).Bounds;
+    }
 
     private static RaycastResult Result(in Node node, Vector2 screen, int depth) =>
         new(node.Graphic, node.Graphic.Owner, node.Canvas, screen, depth);
@@ -320,10 +377,10 @@ public sealed class UISystem
         }
 
         var state = root.Parent is { } parent ? CanvasGroup.StateAt(parent) : GroupState.Default;
-        Walk(root, canvas, index, state, canvas.RectTransform.LaidOutRect, isRoot: true, collect);
+        Walk(root, canvas, index, state, default, canvas.RectTransform.LaidOutRect, isRoot: true, collect);
     }
 
-    private void Walk(SceneObject o, Canvas canvas, int canvasIndex, GroupState state, UIRect parentRect, bool isRoot, bool collect)
+    private void Walk(SceneObject o, Canvas canvas, int canvasIndex, GroupState state, Clip clip, UIRect parentRect, bool isRoot, bool collect)
     {
         if (!o.ActiveInHierarchy || o.Hidden || !o.IsAlive)
         {
@@ -381,7 +438,21 @@ public sealed class UISystem
                         Array.Resize(ref nodes, nodes.Length * 2);
                     }
 
-                    nodes[nodeCount++] = new Node(graphic, canvas, canvasIndex, state, own);
+                    nodes[nodeCount++] = new Node(graphic, canvas, canvasIndex, state, own, clip.Active, clip.Rect);
+                }
+            }
+        }
+
+        // A mask cuts what is below it, not its own graphics.
+        if (rect is not null && collect)
+        {
+            for (int i = 0; i < list.Count; i++)
+            {
+                if (list[i] is RectMask mask && mask.IsActiveAndEnabled)
+                {
+                    var screen = UIQuad.FromLocal(own, o.Transform.WorldMatrix).Bounds;
+                    clip = new Clip(true, clip.Active ? Intersect(clip.Rect, screen) : screen);
+                    break;
                 }
             }
         }
@@ -389,7 +460,7 @@ public sealed class UISystem
         var children = o.ChildList;
         for (int i = 0; i < children.Count; i++)
         {
-            Walk(children[i], canvas, canvasIndex, state, own, isRoot: false, collect);
+            Walk(children[i], canvas, canvasIndex, state, clip, own, isRoot: false, collect);
         }
     }
 
@@ -421,7 +492,9 @@ public sealed class UISystem
         return bySort != 0 ? bySort : CompareHierarchy(a.Owner, b.Owner);
     }
 
-    private readonly record struct Node(Graphic Graphic, Canvas Canvas, int CanvasIndex, GroupState State, UIRect Rect);
+    private readonly record struct Node(Graphic Graphic, Canvas Canvas, int CanvasIndex, GroupState State, UIRect Rect, bool HasClip, UIRect Clip);
+
+    private readonly record struct Clip(bool Active, UIRect Rect);
 }
 
 /// <summary>How game and backend reach a world's UI.</summary>

@@ -220,4 +220,57 @@ public class DrawOrderTests
         Near(camera.WorldToScreen(p, 720, 1280), Vector2.Transform(p, view.WorldToScreen));
         Near(p, Vector2.Transform(Vector2.Transform(p, view.WorldToScreen), view.ScreenToWorld));
     }
+
+    [Fact]
+    public void Renderers_are_registered_while_active_and_enabled()
+    {
+        var world = BoardWorld(out _);
+        var registry = world.Rendering().Renderers;
+        var a = world.Sprite("a");
+        var b = world.Sprite("b");
+        Assert.Equal(2, registry.Count);
+
+        a.Enabled = false;
+        Assert.Equal(new Renderer[] { b }, registry);
+        b.Owner.SetActive(false);
+        Assert.Empty(registry);
+        a.Enabled = true;
+        b.Owner.SetActive(true);
+        Assert.Equal(2, registry.Count);
+
+        SceneObject.Destroy(a.Owner);
+        world.Step(0.02f);
+        Assert.Equal(new Renderer[] { b }, registry);
+    }
+
+    [Theory]
+    [InlineData(TextAnchor.MiddleCenter, -24f, -10f)]
+    [InlineData(TextAnchor.UpperLeft, 0f, -20f)]
+    [InlineData(TextAnchor.LowerRight, -48f, 0f)]
+    public void World_text_is_a_text_command_placed_by_its_anchor(TextAnchor anchor, float minX, float minY)
+    {
+        var world = BoardWorld(out _);
+        var text = world.Obj("score").AddComponent<WorldText>();
+        text.Text = "+100";
+        text.FontSize = 20f;
+        text.Anchor = anchor;
+        text.Color = new Color(1, 1, 0);
+        text.OutlineWidth = 0f;
+        text.Transform.Position = new Vector3(5, 6, 0);
+
+        var c = Build(world).Commands[0];
+        Assert.Equal(DrawKind.Text, c.Kind);
+        Assert.Equal("+100", c.Text);
+        Assert.Equal(20f, c.FontSize);
+        Assert.Equal(anchor, c.Anchor);
+        Near(new Vector2(5, 6), Vector2.Transform(Vector2.Zero, c.Matrix));
+        // Four glyphs at about 0.6 of the line height each: 48 wide, 20 high.
+        var b = text.LocalBounds;
+        Assert.Equal(minX, b.Min.X, 3);
+        Assert.Equal(minY, b.Min.Y, 3);
+        Assert.Equal(new Vector2(48, 20), b.Size);
+
+        text.Text = string.Empty;
+        Assert.Empty(Build(world).Commands.ToArray());
+    }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Reflection;
 using Tessavine.Engine.Rendering;
 
 namespace Tessavine.Engine.Tests.RenderingTests;
@@ -251,7 +252,7 @@ public class RasterizerTests
     }
 
     [Fact]
-    public void A_candy_sprite_rasterises_in_about_a_millisecond()
+    public void A_candy_sprite_with_a_label_rasterises_in_a_millisecond_or_two()
     {
         var recipe = new SpriteRecipe(68, 68)
             .Shadow(new Vector2(0, -3), 60, 56)
@@ -260,20 +261,28 @@ public class RasterizerTests
             .Highlight(new Vector2(-6, 14), 30, 14)
             .Glyph("+5", 20, Color.White, new Outline(Color.Black, 2));
         var buffer = new byte[68 * 68 * 4];
-        for (int i = 0; i < 5; i++)
+        for (int i = 0; i < 50; i++)
         {
             SpriteRasterizer.Rasterize(recipe, 1f, buffer);
         }
 
-        const int runs = 40;
-        var sw = Stopwatch.StartNew();
-        for (int i = 0; i < runs; i++)
+        // Best of a few rounds, so one preempted round on a busy machine does not decide it.
+        const int runs = 20;
+        double best = double.MaxValue;
+        for (int round = 0; round < 5; round++)
         {
-            SpriteRasterizer.Rasterize(recipe, 1f, buffer);
+            var sw = Stopwatch.StartNew();
+            for (int i = 0; i < runs; i++)
+            {
+                SpriteRasterizer.Rasterize(recipe, 1f, buffer);
+            }
+
+            best = Math.Min(best, sw.Elapsed.TotalMilliseconds / runs);
         }
 
-        double ms = sw.Elapsed.TotalMilliseconds / runs;
-        // Generous for a loaded test machine; on a quiet one it is well under a millisecond.
-        Assert.True(ms < 4.0, $"took {ms:F3} ms a sprite");
+        // An unoptimised (Debug) engine runs this about three times slower than a Release one.
+        bool optimised = typeof(SpriteRasterizer).Assembly.GetCustomAttribute<DebuggableAttribute>()?.IsJITOptimizerDisabled != true;
+        double limit = optimised ? 2.0 : 6.0;
+        Assert.True(best < limit, $"took {best:F3} ms a sprite (limit {limit} ms, optimised: {optimised})");
     }
 }

@@ -241,6 +241,31 @@ public sealed class EventSystemTests
         Assert.Equal(["Enter:A", "Down:A", "Up:A", "Exit:A", "Enter:A"], journal);
     }
 
+    [Theory]
+    [InlineData("Down", "Enter:A|Down:A|Up:A|Exit:A")]
+    [InlineData("Up", "Enter:A|Down:A|Up:A|Exit:A")]
+    [InlineData("Click", "Enter:A|Down:A|Up:A|Click:A|Exit:A")]
+    public void A_handler_that_switches_input_off_gets_each_event_once(string during, string expected)
+    {
+        var (stage, canvas, journal) = Setup();
+        var events = stage.World.Events();
+        Probe(stage, canvas.Owner, "A", Vector2.Zero, new Vector2(200f, 200f), journal);
+        var off = canvas.Owner.Find("A")!.AddComponent<SwitchOff>();
+        off.During = during;
+        off.Events = events;
+
+        stage.Tap(Middle);
+        Assert.Equal(expected, string.Join('|', journal));
+        Assert.False(events.Enabled);
+
+        // Back on, the next tap is whole again.
+        journal.Clear();
+        off.During = "never";
+        events.Enabled = true;
+        stage.Tap(Middle + new Vector2(1f, 0f));
+        Assert.Equal("Enter:A|Down:A|Up:A|Click:A", string.Join('|', journal));
+    }
+
     [Fact]
     public void Pointer_over_UI_follows_what_blocks_raycasts()
     {
@@ -296,6 +321,27 @@ public sealed class EventSystemTests
         stage.Host.Step(2);
         Assert.Equal(["Enter:A", "Down:A"], journal);
         Assert.False(log.Contains("ex:"));
+    }
+}
+
+internal sealed class SwitchOff : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+{
+    public string During { get; set; } = "never";
+
+    public EventSystem? Events { get; set; }
+
+    public void OnPointerDown(PointerEventData eventData) => Maybe("Down");
+
+    public void OnPointerUp(PointerEventData eventData) => Maybe("Up");
+
+    public void OnPointerClick(PointerEventData eventData) => Maybe("Click");
+
+    private void Maybe(string what)
+    {
+        if (what == During)
+        {
+            Events!.Enabled = false;
+        }
     }
 }
 

@@ -212,4 +212,37 @@ public sealed class RectLayoutTests
         Near.Equal(new Vector2(500f, 80f), rect.Size);
         Near.Equal(new Vector2(140f, 80f), rect.SizeDelta);
     }
+
+    [Fact]
+    public void After_a_frame_every_transform_under_a_canvas_is_current()
+    {
+        var stage = new UIStage();
+        var canvas = stage.Canvas();
+        var panel = stage.Rect(canvas.Owner, "Panel", Vector2.Zero, new Vector2(200f, 200f));
+        var corner = stage.Rect(panel.Owner, "Corner", Vector2.Zero, new Vector2(10f, 10f), anchor: Vector2.One);
+        stage.Host.Step();
+        Near.Equal(new Vector2(460f, 540f), new Vector2(corner.Transform.Position.X, corner.Transform.Position.Y));
+
+        // Growing the parent moves the anchored child; nothing reads it, the canvas's frame catches it up.
+        panel.SizeDelta = new Vector2(400f, 400f);
+        stage.Input.ScreenWidth = 1440;
+        stage.Input.ScreenHeight = 2560;
+        stage.Host.Step();
+        Near.Equal(new Vector2(720f + 400f, 1280f - 400f), new Vector2(corner.Transform.Position.X, corner.Transform.Position.Y));
+    }
+
+    [Fact]
+    public void A_nested_canvas_reports_its_roots_scale()
+    {
+        var stage = new UIStage(1440, 2560);
+        var canvas = stage.Canvas();
+        var holder = stage.Rect(canvas.Owner, "Holder", Vector2.Zero, new Vector2(300f, 200f));
+        var nested = holder.Owner.AddComponent<Canvas>();
+        nested.OverrideSorting = true;
+
+        Assert.False(nested.IsRootCanvas);
+        Near.Equal(2f, nested.ScaleFactor);
+        Near.Equal(new Vector2(300f, 200f), nested.Size);
+        Near.Equal(new UIRect(210f, 540f, 300f, 200f), holder.CanvasRect);
+    }
 }

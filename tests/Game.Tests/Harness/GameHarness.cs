@@ -1,4 +1,5 @@
 using Tessavine.Engine;
+using Tessavine.Engine.Audio;
 
 namespace Tessavine.Game.Tests.Harness;
 
@@ -21,6 +22,8 @@ public sealed class GameHarness : IDisposable
         // Tests must not depend on the day they run.
         World.Clock.Set(new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc));
         Host = new HeadlessHost(World, FixedDelta);
+        // Effects then last as long as their clips, so caps and end callbacks time as in the window.
+        World.Audio.Backend = new NullAudioBackend(World);
         GameEntry.Install(World);
         if (loadFirstScene)
         {

@@ -1,0 +1,90 @@
+using Tessavine.Engine;
+using Tessavine.Engine.Platform;
+using Tessavine.Engine.Raylib;
+using Tessavine.Game;
+
+namespace Tessavine.App;
+
+/// <summary>Options, world, window, first scene; a fatal failure is one log line and exit code 1.</summary>
+public static class Program
+{
+    public const int ExitOk = 0;
+    public const int ExitFailed = 1;
+    public const int ExitUsage = 2;
+
+    // Where the game's own name for the editor scene is not published yet, this is the name it goes by.
+    private const string FallbackEditorScene = "MapTool";
+
+    public static int Main(string[] args)
+    {
+        if (!AppOptions.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine($"Tessavine: {error}");
+            Console.Error.WriteLine(AppOptions.Usage);
+            return ExitUsage;
+        }
+
+        if (options.Help)
+        {
+            Console.WriteLine(AppOptions.Usage);
+            return ExitOk;
+        }
+
+        AppDomain.CurrentDomain.UnhandledException += static (_, e) =>
+            Log.Write($"Tessavine unhandled: {e.ExceptionObject}", string.Empty, LogLevel.Exception);
+
+        try
+        {
+            Run(options);
+            return ExitOk;
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, "Tessavine fatal: ");
+            return ExitFailed;
+        }
+    }
+
+    private static void Run(AppOptions options)
+    {
+        var folder = DataFolder.Resolve(options.DataDir);
+        var world = options.Seed is int seed
+            ? new World(new WorldOptions { DataFolder = folder, Device = DeviceInfo.Detect(folder), Seed = seed })
+            : new World(new WorldOptions { DataFolder = folder, Device = DeviceInfo.Detect(folder) });
+
+        // The window comes first: scene builders size cameras and canvases from it.
+        using var host = new WindowHost(world, new WindowOptions
+        {
+            Width = options.Width,
+            Height = options.Height,
+            MaxFrames = options.Frames,
+            ScreenshotPath = options.Screenshot,
+        });
+
+        GameEntry.Install(world);
+        var scene = GameEntry.FirstScene;
+        if (options.Editor)
+        {
+            var editor = EditorSceneName();
+            if (world.Scenes.IsRegistered(editor))
+            {
+                scene = editor;
+            }
+            else
+            {
+                Log.Warning($"The level editor scene \"{editor}\" does not exist in this build; entering \"{scene}\" instead.");
+            }
+        }
+
+        if (world.Scenes.Load(scene) is null)
+        {
+            throw new InvalidOperationException($"The scene \"{scene}\" could not be loaded.");
+        }
+
+        host.Run();
+    }
+
+    /// <summary>The game's published name for its editor scene, when it has one.</summary>
+    private static string EditorSceneName() =>
+        typeof(GameEntry).GetField("EditorScene")?.GetRawConstantValue() as string ?? FallbackEditorScene;
+}

@@ -1,0 +1,402 @@
+using System.Numerics;
+using Raylib_cs;
+using Tessavine.Engine.Rendering;
+using Tessavine.Engine.UI;
+using Rl = Raylib_cs.Raylib;
+using WorldAnchor = Tessavine.Engine.Rendering.TextAnchor;
+
+namespace Tessavine.Engine.Raylib;
+
+/// <summary>
+/// Draws a world's frame into the open window: every camera's part of the draw list in depth order, then the
+/// UI on top. Sprites come from textures rasterised once per recipe; text is set in the shipped typeface,
+/// whose metrics the UI lays out with. Everything is drawn premultiplied.
+/// </summary>
+public sealed class RaylibRenderer : IRenderer, IDisposable
+{
+    public const string RegularFontFile = "DejaVuSans.ttf";
+    public const string BoldFontFile = "DejaVuSans-Bold.ttf";
+
+    private static readonly Color Magenta = new(1f, 0f, 1f);
+
+    // Outline offsets: the eight compass points.
+    private static readonly Vector2[] OutlineDirections =
+    [
+        new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    ];
+
+    private static readonly Matrix3x2 FlipY = Matrix3x2.CreateScale(1f, -1f);
+
+    private readonly DrawList drawList = new();
+    private bool disposed;
+
+    /// <summary>Needs an open window (fonts become textures); fonts are looked for in the folder given, else "fonts" beside the program.</summary>
+    public RaylibRenderer(string? fontFolder = null)
+    {
+        var folder = fontFolder ?? Path.Combine(AppContext.BaseDirectory, "fonts");
+        Regular = FontFace.Open(Path.Combine(folder, RegularFontFile), "DejaVu Sans");
+        Bold = FontFace.Open(Path.Combine(folder, BoldFontFile), "DejaVu Sans Bold");
+        Textures = new SpriteTextures(new TtfGlyphSource(Regular, Bold));
+    }
+
+    public FontFace Regular { get; }
+
+    public FontFace Bold { get; }
+
+    public SpriteTextures Textures { get; }
+
+    /// <summary>The world part of the last frame, as it was drawn.</summary>
+    public DrawList LastDrawList => drawList;
+
+    /// <summary>Lets the world's UI measure text with the real font (the headless stand-in until then).</summary>
+    public void Attach(World world) => world.UI().FontMetrics = Regular;
+
+    public void Render(World world)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        int width = Rl.GetScreenWidth();
+        int height = Rl.GetScreenHeight();
+        var ui = world.UI();
+        if (!ReferenceEquals(ui.FontMetrics, Regular))
+        {
+            ui.FontMetrics = Regular;
+        }
+
+        Textures.BeginFrame();
+        Rl.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        // Mirrored sprites and flipped UI wind the other way; nothing here is a back face.
+        Rlgl.DisableBackfaceCulling();
+        Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
+        try
+        {
+            DrawListBuilder.Build(world, width, height, drawList);
+            var sprites = world.Sprites();
+            var views = drawList.Views;
+            for (int v = 0; v < views.Length; v++)
+            {
+                DrawView(views[v], sprites, width, height);
+            }
+
+            DrawUI(ui.BuildDrawList(), sprites);
+        }
+        finally
+        {
+            Rl.EndBlendMode();
+            Rlgl.EnableBackfaceCulling();
+        }
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        Textures.Dispose();
+        Regular.Dispose();
+        Bold.Dispose();
+    }
+
+    private void DrawView(in CameraView view, SpriteLibrary sprites, int screenWidth, int screenHeight)
+    {
+        bool clip = view.ViewportX > 0.5f || view.ViewportY > 0.5f
+            || view.ViewportWidth < screenWidth - 0.5f || view.ViewportHeight < screenHeight - 0.5f;
+        if (clip)
+        {
+            Rl.BeginScissorMode((int)MathF.Round(view.ViewportX), (int)MathF.Round(view.ViewportY), (int)MathF.Round(view.ViewportWidth), (int)MathF.Round(view.ViewportHeight));
+        }
+
+        if (view.ClearBackground)
+        {
+            QuadBatch.Rect(view.ViewportX, view.ViewportY, view.ViewportWidth, view.ViewportHeight, QuadBatch.Premultiplied(view.Background with { A = 1f }));
+        }
+
+        var commands = drawList.CommandsOf(view);
+        var toScreen = view.WorldToScreen;
+        for (int i = 0; i < commands.Length; i++)
+        {
+            ref readonly var c = ref commands[i];
+            switch (c.Kind)
+            {
+                case DrawKind.Sprite:
+                case DrawKind.Particle:
+                    DrawSprite(c, toScreen);
+                    break;
+                case DrawKind.Line:
+                    DrawLine(c, toScreen, view.PixelsPerUnit);
+                    break;
+                case DrawKind.Text:
+                    DrawWorldText(c, toScreen);
+                    break;
+            }
+        }
+
+        if (clip)
+        {
+            Rl.EndScissorMode();
+        }
+    }
+
+    private void DrawSprite(in DrawCommand c, in Matrix3x2 worldToScreen)
+    {
+        var m = c.Matrix * worldToScreen;
+        var bl = Vector2.Transform(Vector2.Zero, m);
+        var br = Vector2.Transform(Vector2.UnitX, m);
+        var tr = Vector2.Transform(Vector2.One, m);
+        var tl = Vector2.Transform(Vector2.UnitY, m);
+        if (c.Missing || c.Recipe is null)
+        {
+            if (c.Missing)
+            {
+                QuadBatch.Quad(tl, bl, br, tr, QuadBatch.Premultiplied(Magenta * c.Color));
+            }
+
+            return;
+        }
+
+        var recipe = c.Recipe;
+        float shown = MathF.Max(new Vector2(m.M11, m.M12).Length() / recipe.Width, new Vector2(m.M21, m.M22).Length() / recipe.Height);
+        var texture = Textures.Get(recipe, shown);
+        float u0 = c.FlipX ? 1f : 0f;
+        float u1 = 1f - u0;
+        // The quad's bottom is the texture's bottom row (v = 1).
+        float vBottom = c.FlipY ? 0f : 1f;
+        float vTop = 1f - vBottom;
+        QuadBatch.Quad(
+            texture.Id,
+            tl,
+            bl,
+            br,
+            tr,
+            new Vector2(u0, vTop),
+            new Vector2(u0, vBottom),
+            new Vector2(u1, vBottom),
+            new Vector2(u1, vTop),
+            QuadBatch.Premultiplied(c.Color));
+    }
+
+    private void DrawLine(in DrawCommand c, in Matrix3x2 worldToScreen, float pixelsPerUnit)
+    {
+        var points = drawList.PointsOf(c);
+        if (points.Length < 2)
+        {
+            return;
+        }
+
+        int segments = c.Closed ? points.Length : points.Length - 1;
+        for (int i = 0; i < segments; i++)
+        {
+            ref readonly var a = ref points[i];
+            ref readonly var b = ref points[(i + 1) % points.Length];
+            var pa = Vector2.Transform(a.Position, worldToScreen);
+            var pb = Vector2.Transform(b.Position, worldToScreen);
+            float wa = a.Width * pixelsPerUnit;
+            float wb = b.Width * pixelsPerUnit;
+            var ca = QuadBatch.Premultiplied(a.Color);
+            QuadBatch.Segment(pa, pb, wa, wb, ca, QuadBatch.Premultiplied(b.Color));
+            if (i > 0 || c.Closed)
+            {
+                // Round joints, so thick bends do not show notches.
+                QuadBatch.Dot(pa, wa * 0.5f, ca);
+            }
+        }
+    }
+
+    private void DrawWorldText(in DrawCommand c, in Matrix3x2 worldToScreen)
+    {
+        var text = c.Text.AsSpan();
+        if (text.IsEmpty || !(c.FontSize > 0f))
+        {
+            return;
+        }
+
+        var face = c.Bold ? Bold : Regular;
+        // A world text's size is its line height; the face wants an em.
+        float em = c.FontSize / face.LineHeightPerEm;
+        float advance = c.FontSize * (c.LineSpacing > 0f ? c.LineSpacing : 1f);
+        int lineCount = 1;
+        float widest = 0f;
+        for (var rest = text; ;)
+        {
+            int nl = rest.IndexOf('\n');
+            var line = nl < 0 ? rest : rest[..nl];
+            widest = MathF.Max(widest, face.MeasureWidth(line, em));
+            if (nl < 0)
+            {
+                break;
+            }
+
+            lineCount++;
+            rest = rest[(nl + 1)..];
+        }
+
+        float boxHeight = ((lineCount - 1) * advance) + c.FontSize;
+        int anchor = (int)c.Anchor;
+        float left = (anchor % 3) switch { 0 => 0f, 1 => -widest * 0.5f, _ => -widest };
+        float top = (anchor / 3) switch { 0 => 0f, 1 => -boxHeight * 0.5f, _ => -boxHeight };
+        var toScreen = FlipY * c.Matrix * worldToScreen;
+        float pixelsPerUnit = new Vector2(toScreen.M21, toScreen.M22).Length();
+        var color = QuadBatch.Premultiplied(c.Color);
+        var outline = c.OutlineWidth > 0f ? QuadBatch.Premultiplied(c.OutlineColor) : default;
+
+        int index = 0;
+        for (var rest = text; ; index++)
+        {
+            int nl = rest.IndexOf('\n');
+            var line = nl < 0 ? rest : rest[..nl];
+            float w = face.MeasureWidth(line, em);
+            float x = c.Alignment switch
+            {
+                TextAlignment.Center => left + ((widest - w) * 0.5f),
+                TextAlignment.Right => left + widest - w,
+                _ => left,
+            };
+            var at = new Vector2(x, top + (index * advance));
+            if (c.OutlineWidth > 0f)
+            {
+                for (int d = 0; d < OutlineDirections.Length; d++)
+                {
+                    face.DrawRun(line, at + (OutlineDirections[d] * c.OutlineWidth), em, toScreen, pixelsPerUnit, outline);
+                }
+            }
+
+            face.DrawRun(line, at, em, toScreen, pixelsPerUnit, color);
+            if (nl < 0)
+            {
+                break;
+            }
+
+            rest = rest[(nl + 1)..];
+        }
+    }
+
+    private void DrawUI(UIDrawList list, SpriteLibrary sprites)
+    {
+        var commands = list.Commands;
+        bool clipping = false;
+        UIRect clipRect = default;
+        for (int i = 0; i < commands.Length; i++)
+        {
+            ref readonly var c = ref commands[i];
+            if (c.HasClip != clipping || (c.HasClip && c.ClipRect != clipRect))
+            {
+                if (clipping)
+                {
+                    Rl.EndScissorMode();
+                }
+
+                clipping = c.HasClip;
+                clipRect = c.ClipRect;
+                if (clipping)
+                {
+                    Rl.BeginScissorMode((int)MathF.Floor(clipRect.X), (int)MathF.Floor(clipRect.Y), (int)MathF.Ceiling(clipRect.Width), (int)MathF.Ceiling(clipRect.Height));
+                }
+            }
+
+            if (c.Kind == UIDrawKind.Text)
+            {
+                DrawUIText(c);
+            }
+            else
+            {
+                DrawUIImage(c, sprites);
+            }
+        }
+
+        if (clipping)
+        {
+            Rl.EndScissorMode();
+        }
+    }
+
+    private void DrawUIImage(in UIDrawCommand c, SpriteLibrary sprites)
+    {
+        var color = QuadBatch.Premultiplied(c.Color);
+        var q = c.Quad;
+        if (c.SpriteName is null)
+        {
+            QuadBatch.Quad(q.TopLeft, q.BottomLeft, q.BottomRight, q.TopRight, color);
+            return;
+        }
+
+        if (!sprites.TryGet(c.SpriteName, out var recipe))
+        {
+            if (sprites.DrawMissingAsPlaceholder)
+            {
+                QuadBatch.Quad(q.TopLeft, q.BottomLeft, q.BottomRight, q.TopRight, QuadBatch.Premultiplied(Magenta * c.Color));
+            }
+
+            return;
+        }
+
+        float shown = c.PixelScale * MathF.Max(c.LocalRect.Width / recipe.Width, c.LocalRect.Height / recipe.Height);
+        var texture = Textures.Get(recipe, shown).Id;
+        if (c.FillMethod == ImageFillMethod.Radial360)
+        {
+            Span<Vector2> points = stackalloc Vector2[ImageFill.MaxRadialPoints];
+            Span<Vector2> uvs = stackalloc Vector2[ImageFill.MaxRadialPoints];
+            int n = ImageFill.RadialFan(c.DrawRect, c.FillAmount, c.FillOrigin, c.FillClockwise, points, uvs);
+            if (n < 3)
+            {
+                return;
+            }
+
+            var centre = Vector2.Transform(points[0], c.LocalToScreen);
+            var previous = Vector2.Transform(points[1], c.LocalToScreen);
+            for (int i = 2; i < n; i++)
+            {
+                var next = Vector2.Transform(points[i], c.LocalToScreen);
+                QuadBatch.Triangle(texture, centre, previous, next, uvs[0], uvs[i - 1], uvs[i], color);
+                previous = next;
+            }
+
+            return;
+        }
+
+        var uv = c.UV;
+        QuadBatch.Quad(
+            texture,
+            q.TopLeft,
+            q.BottomLeft,
+            q.BottomRight,
+            q.TopRight,
+            new Vector2(uv.X, uv.Y),
+            new Vector2(uv.X, uv.Y + uv.Height),
+            new Vector2(uv.X + uv.Width, uv.Y + uv.Height),
+            new Vector2(uv.X + uv.Width, uv.Y),
+            color);
+    }
+
+    private void DrawUIText(in UIDrawCommand c)
+    {
+        var layout = c.Text;
+        if (layout is null || !(c.FontSize > 0f))
+        {
+            return;
+        }
+
+        // Layout space is y up; glyphs are set y down and flipped back by the matrix.
+        var toScreen = FlipY * c.LocalToScreen;
+        float pixelScale = c.PixelScale;
+        var spans = layout.Spans;
+        var outline = QuadBatch.Premultiplied(c.OutlineColor);
+        for (int s = 0; s < spans.Length; s++)
+        {
+            ref readonly var span = ref spans[s];
+            var chars = layout.GetSpanChars(s);
+            var at = new Vector2(span.X, -span.Top);
+            if (c.OutlineWidth > 0f)
+            {
+                for (int d = 0; d < OutlineDirections.Length; d++)
+                {
+                    Regular.DrawRun(chars, at + (OutlineDirections[d] * c.OutlineWidth), c.FontSize, toScreen, pixelScale, outline);
+                }
+            }
+
+            Regular.DrawRun(chars, at, c.FontSize, toScreen, pixelScale, QuadBatch.Premultiplied(c.SpanColor(span)));
+        }
+    }
+}

@@ -1,0 +1,21 @@
+using Tessavine.Engine;
+using Tessavine.Game.Content;
+
+namespace Tessavine.Game;
+
+/// <summary>Wires the game's content into a world: built-in resources, templates, scenes.</summary>
+public static class GameEntry
+{
+    public const string FirstScene = "FirstLoad";
+
+    public static void Install(World world)
+    {
+        world.Resources.AddAssembly(typeof(GameEntry).Assembly);
+        GameContent.Install(world);
+        GameAudio.Install(world);
+        if (!world.Scenes.IsRegistered(FirstScene))
+        {
+            world.Scenes.Register(FirstScene, FirstLoadSceneBuilder.Build);
+        }
+    }
+}

@@ -1,0 +1,78 @@
+using Tessavine.Engine.Rendering;
+
+namespace Tessavine.Game.Content;
+
+/// <summary>
+/// Animator controllers of the board's pieces and effects. A chip's clips move its "Body" child, so
+/// the piece's own scale (stretched while falling) stays the fall code's business.
+/// </summary>
+public static class BoardClips
+{
+    public const string Body = "Body";
+    public const string Idle = "Idle";
+    public const string Click = "Click";
+    public const string Bounce = "Bounce";
+    public const string Hint = "Hint";
+    public const string NoMotion = "NoMotion";
+    public const string Play = "Play";
+
+    /// <summary>Idle breathing, a pop on a tap, a squash on landing, a pulse while hinted.</summary>
+    public static AnimatorController Chip()
+    {
+        var idle = new AnimationClip(Idle, loop: true)
+            .Scale(Body, (0f, 1f), (1.2f, 1.035f), (2.4f, 1f));
+        var click = new AnimationClip(Click)
+            .Scale(Body, (0f, 1f), (0.12f, 1.25f), (0.3f, 0.92f), (0.5f, 1f))
+            .Rotation(Body, (0f, 0f), (0.1f, -8f), (0.22f, 8f), (0.34f, 0f));
+        var bounce = new AnimationClip(Bounce)
+            .Curve(Body, AnimatedProperty.ScaleX, new Keyframe(0f, 1.14f), new Keyframe(0.12f, 0.94f), new Keyframe(0.3f, 1f))
+            .Curve(Body, AnimatedProperty.ScaleY, new Keyframe(0f, 0.82f), new Keyframe(0.12f, 1.07f), new Keyframe(0.3f, 1f))
+            .Curve(Body, AnimatedProperty.PositionY, new Keyframe(0f, -5f), new Keyframe(0.12f, 2f), new Keyframe(0.3f, 0f));
+        var hint = new AnimationClip(Hint, loop: true)
+            .Scale(Body, (0f, 1f), (0.4f, 1.14f), (0.8f, 1f));
+        var still = new AnimationClip(NoMotion).Scale(Body, (0f, 1f));
+
+        var c = new AnimatorController { DefaultState = Idle };
+        c.AddState(Idle, idle);
+        c.AddState(Click, click, Idle);
+        c.AddState(Bounce, bounce, Idle);
+        c.AddState(Hint, hint);
+        c.AddState(NoMotion, still);
+        c.AddAnyStateTransition(Click).OnTrigger("setClick");
+        c.AddAnyStateTransition(Bounce).OnTrigger("setBounce").CanTransitionToSelf = true;
+        c.AddTransition(Idle, Hint).WhenBool("isHint");
+        c.AddTransition(Hint, Idle).WhenBool("isHint", false);
+        return c;
+    }
+
+    /// <summary>A one-shot burst: grows and fades.</summary>
+    public static AnimatorController Burst(float seconds)
+    {
+        var clip = new AnimationClip(Play)
+            .Scale(Body, (0f, 0.45f), (seconds * 0.4f, 1.25f), (seconds, 1.5f))
+            .Alpha(Body, (0f, 1f), (seconds * 0.5f, 0.9f), (seconds, 0f));
+        var c = new AnimatorController { DefaultState = Play };
+        c.AddState(Play, clip);
+        return c;
+    }
+
+    /// <summary>The chameleon's ring turning round its chip.</summary>
+    public static AnimatorController Spin(float seconds)
+    {
+        var clip = new AnimationClip(Play, loop: true)
+            .Rotation(Body, (0f, 0f), (seconds, -360f));
+        var c = new AnimatorController { DefaultState = Play };
+        c.AddState(Play, clip);
+        return c;
+    }
+
+    /// <summary>A centred text: pops in, holds, fades.</summary>
+    public static AnimatorController TextPop(float seconds)
+    {
+        var clip = new AnimationClip(Play)
+            .Scale(Body, (0f, 0.2f), (0.18f, 1.12f), (0.3f, 1f), (seconds - 0.2f, 1f), (seconds, 0.8f));
+        var c = new AnimatorController { DefaultState = Play };
+        c.AddState(Play, clip);
+        return c;
+    }
+}

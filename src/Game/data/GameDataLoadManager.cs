@@ -1,0 +1,139 @@
+using System.Collections;
+using Tessavine.Engine;
+
+namespace Tessavine.Game.Data;
+
+/// <summary>The boot step that leaves the first scene, and the table-reload path of a downloaded set.</summary>
+public sealed class GameDataLoadManager : MonoSingleton<GameDataLoadManager>
+{
+    public const string KEY_LAST_LOGIN_TIME = "LastLoginTime";
+
+    public bool waitOpenPopupNewLevel;
+    public int LobbyLoadedLevelBallCount;
+    public bool allTableReload;
+
+    /// <summary>
+    /// Records the login day and time, sends the session events, stores the session start and switches
+    /// to the lobby. The player state and tables are read first if nothing has read them yet.
+    /// </summary>
+    public void MoveToLobbyScene()
+    {
+        var player = PlayerDataManager.Instance;
+        player.EnsureLoaded();
+
+        var world = World;
+        var prefs = world.Prefs;
+        var now = world.Clock.Now;
+
+        var last = prefs.GetInt(KEY_LAST_LOGIN_TIME, 0);
+        if (last >= 1 && IsDifferentDay(Utils.UnixTimeStampToDateTime(last).ToLocalTime(), now))
+        {
+            DataHooks.SendAppEventDailyPlayerStatus?.Invoke();
+        }
+
+        prefs.SetInt(KEY_LAST_LOGIN_TIME, (int)world.Clock.UnixSeconds);
+        DataHooks.HideLoadingPanel?.Invoke();
+
+        if (DataHooks.IsTitleScene?.Invoke() == true)
+        {
+            SendSessionStart(player, now);
+        }
+
+        PlayerDataManager.SetSessionStartDateTimeString();
+        DataHooks.LoadLobbyScene?.Invoke();
+    }
+
+    private void SendSessionStart(PlayerDataManager player, DateTime now)
+    {
+        var session = ServerDataTable.Instance.SessionTimeMinute;
+        if (player.IsFirstAppInstall)
+        {
+            DataHooks.SendAppEventPlayerSessionStart?.Invoke(-1, SessionStartedAs.First_Launch);
+            DataHooks.SendAppEventPlayerADSource?.Invoke();
+        }
+        else if (DateText.TryParse(PlayerDataManager.GetSessionEndDateTimeString(), out var end))
+        {
+            var span = now - end;
+            var minutes = (int)span.TotalMinutes;
+            if (minutes < 0)
+            {
+                DataHooks.SendAppEventPlayerSessionStart?.Invoke(-101, SessionStartedAs.Relaunched);
+            }
+            else if (minutes >= session)
+            {
+                DataHooks.SendAppEventPlayerSessionStart?.Invoke((int)span.TotalHours, SessionStartedAs.Relaunched);
+            }
+
+            DataHooks.SendAppEventPlayerADSource?.Invoke();
+        }
+        else if (DateText.TryParse(PlayerDataManager.GetSessionStartDateTimeString(), out var start))
+        {
+            var span = now - start;
+            if ((int)span.TotalMinutes >= session)
+            {
+                DataHooks.SendAppEventPlayerSessionStart?.Invoke((int)span.TotalHours, SessionStartedAs.Relaunched);
+            }
+
+            DataHooks.SendAppEventPlayerADSource?.Invoke();
+        }
+        else
+        {
+            DataHooks.SendAppEventPlayerSessionStart?.Invoke(-100, SessionStartedAs.Relaunched);
+            DataHooks.SendAppEventPlayerADSource?.Invoke();
+        }
+    }
+
+    /// <summary>False when <paramref name="then"/> is not before now; else whether the calendar day differs.</summary>
+    public static bool IsDifferentDay(DateTime then, DateTime now)
+        => then < now && (then.Year != now.Year || then.Month != now.Month || then.Day != now.Day);
+
+    // ---- table reload (a downloaded table set) ----
+
+    public void WaitNetworkLoadSpecCommonTable(ResPacketLoadGameTable res)
+    {
+        var previousMax = ServerDataTable.MAX_LEVEL;
+        var table = ServerDataTable.Instance;
+        table.SetTable(res);
+        table.LoadTableFromLocalFile();
+        waitOpenPopupNewLevel = false;
+
+        var player = PlayerDataManager.Instance;
+        if (player.AllLevelCleared && player.CurrentLevelNo < ServerDataTable.MAX_LEVEL)
+        {
+            player.AllLevelCleared = false;
+            player.CurrentLevelNo++;
+            player.SaveCurrentLevel();
+            waitOpenPopupNewLevel = true;
+        }
+        else if (ServerDataTable.MAX_LEVEL > previousMax && player.CurrentLevelNo >= previousMax - 20)
+        {
+            waitOpenPopupNewLevel = true;
+        }
+
+        StartRoutine(waitLobbyScene());
+    }
+
+    public IEnumerator waitLobbyScene()
+    {
+        while (DataHooks.IsLobbyScene?.Invoke() != true)
+        {
+            yield return null;
+        }
+
+        yield return null;
+        DataHooks.LobbyOnEventRecvLevelData?.Invoke();
+        if (waitOpenPopupNewLevel)
+        {
+            DataHooks.OpenCommonInfoPopup?.Invoke("Enjoy", "New Level Updated.", OnEventCloseNewLevelPopup);
+            waitOpenPopupNewLevel = false;
+        }
+    }
+
+    public void OnEventCloseNewLevelPopup()
+    {
+        if (LobbyLoadedLevelBallCount < ServerDataTable.MAX_LEVEL)
+        {
+            DataHooks.ReloadLobbyScene?.Invoke();
+        }
+    }
+}

@@ -1,0 +1,126 @@
+using System.Collections;
+using Tessavine.Engine;
+using Tessavine.Engine.Rendering;
+using Tessavine.Engine.Routines;
+using Tessavine.Game.Board;
+using Tessavine.Game.Data;
+using Tessavine.Game.Pieces;
+
+namespace Tessavine.Game.Session;
+
+public sealed partial class GameMain
+{
+    private Func<bool>? canIWaitGate;
+
+    /// <summary>A player move (or a booster) begins.</summary>
+    public void TurnStart()
+    {
+        World.Time.TargetFrameRate = GlobalSetting.FPS;
+        ComboCount = 0;
+        if (BoardManager.main is { boardData: { } board } bm)
+        {
+            foreach (var s in board.listMovingSlot)
+            {
+                s.TurnStartGamePlay();
+            }
+
+            foreach (var s in board.listRotationSlot)
+            {
+                s.TurnStartGamePlay();
+            }
+
+            bm.RemoveTutorialOutlineEffect();
+        }
+    }
+
+    /// <summary>A move was made: it is spent, and the wait for its aftermath starts.</summary>
+    public void TurnEnd(bool passToBossTurn = false)
+    {
+        _ = passToBossTurn;
+        bestMove = null;
+        isTurnResultEnd = false;
+        MoveCount -= 1;
+        SessionHooks.CountUsedMove?.Invoke();
+        StartRoutine(waitPlayResult());
+    }
+
+    private Func<bool> CanIWaitGate => canIWaitGate ??= CanIWait;
+
+    /// <summary>Everything that follows a move: the board settles, the between-turn phase, the five-moves warning.</summary>
+    private IEnumerator waitPlayResult()
+    {
+        yield return null;
+        yield return Utils.WaitFor(CanIWaitGate, 0.1f);
+        if (isGameResult || isConnectedToffeeway || IsGameSuccess(true))
+        {
+            World.Time.TargetFrameRate = GlobalSetting.LOW_FPS;
+            isTurnResultEnd = true;
+            yield break;
+        }
+
+        yield return waitDynamicBoard(false, 0f);
+        if (!isGameResult && moveCount == 5)
+        {
+            yield return ShowTextEffect(SpawnStringEffectType.TextEffect5Move);
+        }
+
+        World.Time.TargetFrameRate = GlobalSetting.LOW_FPS;
+        isTurnResultEnd = true;
+    }
+
+    /// <summary>
+    /// The between-turn phase (rails, moving and rotating areas, crows, slime, chameleons ...). Its steps
+    /// come with the board dynamics; until then a turn goes straight on.
+    /// </summary>
+    public IEnumerator waitDynamicBoard(bool firstMove, float delay)
+    {
+        _ = firstMove;
+        if (delay > 0f)
+        {
+            yield return Wait.Seconds(delay);
+        }
+    }
+
+    /// <summary>A centred text effect that holds the board for its time on screen.</summary>
+    public IEnumerator ShowTextEffect(SpawnStringEffectType type)
+    {
+        if (BoardManager.main is not { slotGroup: { IsAlive: true } })
+        {
+            yield break;
+        }
+
+        SoundSFX.Play(SFXIndex.SlidePopupShow);
+        SoundSFX.PlayCapDelay(this, showTextEffectBaseDelayTime, SFXIndex.SlidePopupHide);
+        if (type == SpawnStringEffectType.TextEffectSweetParty)
+        {
+            SoundSFX.Play(SFXIndex.SweetFestivalStart);
+        }
+        else if (type == SpawnStringEffectType.TextEffectShuffle)
+        {
+            SoundSFX.Play(SFXIndex.Shuffle);
+        }
+
+        animate++;
+        try
+        {
+            var effect = SpawnStringEffect.GetSpawnEffectObject(type);
+            if (effect is not null && World.MainCamera() is { } camera)
+            {
+                var p = camera.Transform.Position;
+                effect.Transform.Position = new System.Numerics.Vector3(p.X, p.Y, 0f);
+            }
+
+            yield return null;
+            if (effect is not null)
+            {
+                GamePools.PoolGameEffect.Despawn(effect, showTextEffectBaseDelayTime);
+            }
+
+            yield return Wait.Seconds(showTextEffectBaseDelayTime);
+        }
+        finally
+        {
+            animate--;
+        }
+    }
+}

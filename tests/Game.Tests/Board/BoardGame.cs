@@ -1,0 +1,347 @@
+using System.Numerics;
+using Tessavine.Engine;
+using Tessavine.Engine.Input;
+using Tessavine.Game.Board;
+using Tessavine.Game.Content;
+using Tessavine.Game.Data;
+using Tessavine.Game.Pieces;
+using Tessavine.Game.Session;
+using Tessavine.Game.Tests.Data;
+using Tessavine.Game.Tests.Harness;
+
+namespace Tessavine.Game.Tests.Board;
+
+/// <summary>
+/// The game scene on the headless harness with one level written in the level text format. Rows are
+/// given top row first, nine whitespace-separated cell tokens each.
+/// </summary>
+public sealed class BoardGame : IDisposable
+{
+    public const int LevelId = 9001;
+
+    private readonly List<(string Message, LogLevel Level)> log = new();
+    private readonly Log.Hook hook;
+
+    public BoardGame(
+        string[] rows,
+        string drop = "",
+        int moves = 20,
+        GoalTarget mode = GoalTarget.Score,
+        string collect = "",
+        string dropProb = "25,25,25,25,0,0",
+        string mapParam = "",
+        Action<MapData>? prepare = null,
+        int seed = 12345,
+        Action<World>? beforeScene = null)
+    {
+        ResetStatics();
+        hook = (message, _, level) =>
+        {
+            lock (log)
+            {
+                log.Add((message, level));
+            }
+        };
+        Log.MessageLogged += hook;
+        Harness = new GameHarness(seed, loadFirstScene: false);
+        Sfx = new RecordingSfx();
+        SoundSFX.Outlet = Sfx;
+        Input = new ScriptedInput();
+        World.Input.Source = Input;
+
+        var level = new PacketGameLevelData
+        {
+            gid = LevelId, game_mode = (int)mode, move_count = moves, map_count = 1, collect_data = collect,
+            star_point_1 = 1000, star_point_2 = 2000, star_point_3 = 3000,
+        };
+        var map = new PacketGameMapData
+        {
+            gid = LevelId, mid = 1, board_data = BoardText(rows), drop = drop, drop_block_prob = dropProb,
+            map_param = mapParam, road = "-1-1:-1-1", moving = string.Empty, rotation = string.Empty,
+        };
+        beforeScene?.Invoke(World);
+        GameSceneStarter.StartOnLoad = false;
+        World.Scenes.Load(GameSceneBuilder.SceneName);
+        Harness.Step();
+
+        // Registered last, so no table load at start-up can replace the fixture.
+        MapData.ReceiveServerGameData(new[] { level });
+        MapData.ReceiveServerMapData(new[] { map });
+        Assert.True(GameSceneStarter.StartLevel(LevelId, prepare), "the fixture level did not start");
+        Settle();
+    }
+
+    public GameHarness Harness { get; }
+
+    public World World => Harness.World;
+
+    public RecordingSfx Sfx { get; }
+
+    public ScriptedInput Input { get; }
+
+    public BoardManager Board => BoardManager.main ?? throw new InvalidOperationException("no board manager");
+
+    public GameMain Gm => GameMain.main ?? throw new InvalidOperationException("no session");
+
+    public MapBoardData Data => Board.boardData ?? throw new InvalidOperationException("no board data");
+
+    public IReadOnlyList<string> Problems
+    {
+        get
+        {
+            lock (log)
+            {
+                return log.FindAll(l => l.Level != LogLevel.Info).ConvertAll(l => l.Message);
+            }
+        }
+    }
+
+    public static string BoardText(string[] rows)
+    {
+        Assert.Equal(9, rows.Length);
+        var cells = new string[81];
+        for (int r = 0; r < 9; r++)
+        {
+            var tokens = rows[r].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            Assert.Equal(9, tokens.Length);
+            int y = 8 - r;
+            for (int x = 0; x < 9; x++)
+            {
+                cells[(y * 9) + x] = tokens[x];
+            }
+        }
+
+        return string.Join(",", cells);
+    }
+
+    /// <summary>Nine rows of one token (generators on top when asked).</summary>
+    public static string[] Uniform(string token, string? topToken = null)
+    {
+        var rows = new string[9];
+        for (int r = 0; r < 9; r++)
+        {
+            rows[r] = string.Join(" ", Enumerable.Repeat(r == 0 && topToken is not null ? topToken : token, 9));
+        }
+
+        return rows;
+    }
+
+    /// <summary>A still board: a two-colour checkerboard (blue and purple, never three in a line) with overrides.</summary>
+    public static string[] Checker(params (int X, int Y, string Token)[] overrides)
+    {
+        var grid = new string[9, 9];
+        for (int x = 0; x < 9; x++)
+        {
+            for (int y = 0; y < 9; y++)
+            {
+                grid[x, y] = (x + y) % 2 == 0 ? "N5" : "N6";
+            }
+        }
+
+        foreach (var (x, y, token) in overrides)
+        {
+            grid[x, y] = token;
+        }
+
+        var rows = new string[9];
+        for (int r = 0; r < 9; r++)
+        {
+            int y = 8 - r;
+            var line = new string[9];
+            for (int x = 0; x < 9; x++)
+            {
+                line[x] = grid[x, y];
+            }
+
+            rows[r] = string.Join(" ", line);
+        }
+
+        return rows;
+    }
+
+    public static void ResetStatics()
+    {
+        DataWorld.ResetStatics();
+        BoardManager.main = null;
+        GameMain.main = null;
+        AnimationAssistant.main = null;
+        ControlAssistant.main = null;
+        ContentAssistant.main = null;
+        ControlAssistant.EnableDiagonicSwap = false;
+        Slot.isFirstJellyComplete = true;
+        BombMix.Initialize = null;
+        BombMix.ContainsPair = null;
+        BombMix.Mix = null;
+        PieceHooks.ColorBombCrushed = null;
+        PieceHooks.SmallCandyCrushed = null;
+        PieceHooks.RollSmallCandy = null;
+        SessionHooks.IsOpenPopupNow = null;
+        SessionHooks.SetAreaTutorialPlay = null;
+        SessionHooks.ShowScoreEffect = null;
+        SessionHooks.GetBoardPosition = null;
+        GameSceneStarter.StartOnLoad = true;
+        GameSceneStarter.RequestedLevel = 1;
+        foreach (var f in typeof(BuildSteps).GetFields())
+        {
+            f.SetValue(null, null);
+        }
+    }
+
+    public void Step(int frames = 1) => Harness.Step(frames);
+
+    public void StepSeconds(float seconds) => Harness.StepSeconds(seconds);
+
+    public int StepUntil(Func<bool> gate, string what, int maxFrames = 3000) => Harness.StepUntil(gate, what, maxFrames);
+
+    /// <summary>Steps until the board has been at rest for more than 0.1 s, as the session waits for it.</summary>
+    public void Settle(int maxFrames = 3000)
+    {
+        int held = 0;
+        Harness.StepUntil(
+            () =>
+            {
+                held = GameMain.main?.CanIWait() == true ? held + 1 : 0;
+                return held > 6;
+            },
+            "the board at rest",
+            maxFrames);
+    }
+
+    public Slot Cell(int x, int y) => Board.GetSlot(x, y) ?? throw new InvalidOperationException($"no cell at ({x}, {y})");
+
+    public Chip? ChipAt(int x, int y) => Board.GetSlot(x, y)?.GetChip();
+
+    /// <summary>Where a cell shows on the screen the pointer reports in.</summary>
+    public Vector2 ScreenOf(int x, int y)
+    {
+        var camera = ControlAssistant.main?.controlCamera ?? throw new InvalidOperationException("no camera");
+        var p = Board.GetSlotPosition(x, y);
+        return camera.WorldToScreen(new Vector2(p.X, p.Y));
+    }
+
+    /// <summary>Crushes the cells as a match does, all in one frame.</summary>
+    public void Crush(IEnumerable<(int X, int Y)> cells)
+    {
+        foreach (var (x, y) in cells)
+        {
+            Board.SlotCrush(x, y, false, ScoreType.None, true, 0, -1, Side.Null, false, -1);
+        }
+    }
+
+    /// <summary>What is wrong with the board at rest; empty when every piece is where the books say.</summary>
+    public List<string> Audit(bool expectFull = true)
+    {
+        var problems = new List<string>();
+        var gm = Gm;
+        if (gm.animate != 0 || gm.matching != 0 || gm.gravity != 0 || gm.rolling != 0)
+        {
+            problems.Add($"busy counters animate {gm.animate} matching {gm.matching} gravity {gm.gravity} rolling {gm.rolling}");
+        }
+
+        var held = new HashSet<Chip>();
+        int occupied = 0;
+        for (int x = 0; x < 9; x++)
+        {
+            for (int y = 0; y < 9; y++)
+            {
+                var cell = Board.GetSlot(x, y);
+                if (cell is null)
+                {
+                    continue;
+                }
+
+                var chip = cell.GetChip();
+                int grid = Data.chips[x, y];
+                if (chip is null)
+                {
+                    if (expectFull)
+                    {
+                        problems.Add($"({x}, {y}) is empty");
+                    }
+
+                    if (grid != -1)
+                    {
+                        problems.Add($"({x}, {y}) is empty but the grid says {grid}");
+                    }
+
+                    continue;
+                }
+
+                occupied++;
+                if (!held.Add(chip))
+                {
+                    problems.Add($"({x}, {y}) holds a chip another cell holds too");
+                }
+
+                if (grid != chip.id)
+                {
+                    problems.Add($"({x}, {y}) holds colour {chip.id} but the grid says {grid}");
+                }
+
+                if (chip.parentSlot != cell.slotForChip)
+                {
+                    problems.Add($"({x}, {y}) holds a chip that names another holder");
+                }
+
+                if (!chip.IsAtCell() || chip.move)
+                {
+                    problems.Add($"({x}, {y}) holds a chip that is not resting on it");
+                }
+
+                if (!World.Pools[GamePools.NameGameBlocks].IsSpawned(chip.Owner))
+                {
+                    problems.Add($"({x}, {y}) holds a chip that is back in its pool");
+                }
+            }
+        }
+
+        int spawned = World.Pools[GamePools.NameGameBlocks].SpawnedCount;
+        if (spawned != occupied)
+        {
+            problems.Add($"{spawned} pieces are out of the pool but {occupied} cells hold one");
+        }
+
+        return problems;
+    }
+
+    public void Dispose()
+    {
+        Log.MessageLogged -= hook;
+        Harness.Dispose();
+        ResetStatics();
+    }
+}
+
+/// <summary>Hears which sound effects were asked for.</summary>
+public sealed class RecordingSfx : ISfxOutlet
+{
+    public List<string> Played { get; } = new();
+
+    public ISfxSource? PlayEffect(string clipName, bool loop, float delay, float? pitch, Action? endCallBack)
+    {
+        Played.Add(clipName);
+        return null;
+    }
+
+    public ISfxSource? PlayCapped(string clipName, string cappedId)
+    {
+        Played.Add(clipName);
+        return null;
+    }
+
+    public string GetGroupName(string clipName) => clipName;
+
+    public void SetMusicVolume(float volume)
+    {
+    }
+
+    public void SetEffectsMuted(bool muted)
+    {
+    }
+
+    public void StopAllEffects()
+    {
+    }
+
+    public int Count(SFXIndex index) => Played.Count(p => p == SoundSFX.GetClipName(index));
+}

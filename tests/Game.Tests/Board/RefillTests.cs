@@ -1,0 +1,178 @@
+using Tessavine.Engine;
+using Tessavine.Game.Board;
+using Tessavine.Game.Data;
+using Tessavine.Game.Tests.Data;
+
+namespace Tessavine.Game.Tests.Board;
+
+/// <summary>
+/// Crush cells, let the board run until it rests, and check the books: every cell filled, the chip grid
+/// matching the holders, the busy counters back to 0, and no piece lost or held twice.
+/// </summary>
+[Collection(GameDataCollection.Name)]
+public class RefillTests
+{
+    public static readonly Dictionary<string, string[]> Boards = new()
+    {
+        ["open"] = BoardGame.Uniform("R", "R:G"),
+
+        // Cells under the two holes are reached only by diagonal slides.
+        ["holes"] = new[]
+        {
+            "R:G R:G R:G R:G R:G R:G R:G R:G R:G",
+            "R R R R R R R R R",
+            "R R R 0 0 R R R R",
+            "R R R 0 0 R R R R",
+            "R R R R R R R R R",
+            "R R R R R R R R R",
+            "R R 0 R R R 0 R R",
+            "R R R R R R R R R",
+            "R R R R R R R R R",
+        },
+
+        // Columns 3 and 4 have no generator and no cell at the top: they fill by sliding from beside.
+        ["ledge"] = new[]
+        {
+            "R:G R:G R:G 0 0 R:G R:G R:G R:G",
+            "R R R 0 0 R R R R",
+            "R R R R R R R R R",
+            "R R R R R R R R R",
+            "R R R R R R R R R",
+            "R R R R R R R R R",
+            "R R R R R R R R R",
+            "R R R R R R R R R",
+            "R R R R R R R R R",
+        },
+
+        // Pieces fall upward from generators on the bottom row.
+        ["up"] = BoardGame.Uniform("R:DU").Select((r, i) => i == 8 ? string.Join(" ", Enumerable.Repeat("R:DU:G", 9)) : r).ToArray(),
+
+        // Pieces run to the right from generators in the left column.
+        ["right"] = Enumerable.Range(0, 9).Select(_ => "R:DR:G " + string.Join(" ", Enumerable.Repeat("R:DR", 8))).ToArray(),
+
+        // Left half falls down, right half falls up, each from its own generators.
+        ["split"] = Enumerable.Range(0, 9).Select(r =>
+            string.Join(" ", Enumerable.Range(0, 9).Select(x => x < 5
+                ? (r == 0 ? "R:G" : "R")
+                : (r == 8 ? "R:DU:G" : "R:DU")))).ToArray(),
+
+        // Row 4 is a gap; the lower part is fed by teleports from the upper part's bottom row.
+        ["teleport"] = new[]
+        {
+            "R:G R:G R:G R:G R:G R:G R:G R:G R:G",
+            "R R R R R R R R R",
+            "R R R R R R R R R",
+            "R R R R R R R R R",
+            "0 0 0 0 0 0 0 0 0",
+            "R R R R R R R R R",
+            "R R R R R R R R R",
+            "R R R R R R R R R",
+            "R R R R R R R R R",
+        },
+    };
+
+    public static TheoryData<string, int> Cases()
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var name in Boards.Keys)
+        {
+            foreach (var seed in new[] { 1, 2, 3 })
+            {
+                data.Add(name, seed);
+            }
+        }
+
+        return data;
+    }
+
+    private static void WireTeleports(MapData level)
+    {
+        var board = level.CurrentMapBoardData;
+        for (int x = 0; x < 9; x++)
+        {
+            // Entry (x, 5) sends to (x, 3): id = y * 12 + x + 1.
+            board.teleport[x, 5] = (3 * 12) + x + 1;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Crushed_cells_refill_and_every_piece_is_accounted_for(string board, int seed)
+    {
+        using var game = new BoardGame(Boards[board], seed: seed, prepare: board == "teleport" ? WireTeleports : null);
+        Assert.Empty(game.Audit());
+
+        // Crush a different set each round: random cells, then whole columns and rows.
+        var random = new GameRandom(seed * 7919);
+        for (int round = 0; round < 4; round++)
+        {
+            var cells = new List<(int, int)>();
+            for (int x = 0; x < 9; x++)
+            {
+                for (int y = 0; y < 9; y++)
+                {
+                    bool pick = round switch
+                    {
+                        0 => random.Range(0, 100) < 25,
+                        1 => x == random.Range(0, 9) || y == 4,
+                        2 => random.Range(0, 100) < 70,
+                        _ => true,
+                    };
+                    if (pick && game.ChipAt(x, y) is not null)
+                    {
+                        cells.Add((x, y));
+                    }
+                }
+            }
+
+            game.Crush(cells);
+            Assert.False(game.Gm.CanIWait(), "a crush must hold the board busy until it is refilled");
+            game.Settle();
+            var problems = game.Audit();
+            Assert.True(problems.Count == 0, $"{board} round {round}: " + string.Join("; ", problems));
+        }
+
+        Assert.Empty(game.Problems);
+    }
+
+    [Fact]
+    public void A_refill_falls_as_a_packed_column_and_never_stops_between_cells()
+    {
+        using var game = new BoardGame(BoardGame.Uniform("R", "R:G"));
+        var column = Enumerable.Range(0, 9).Select(y => (4, y)).ToList();
+        game.Crush(column);
+
+        // Once a piece starts to fall it keeps moving every frame until it lands for good.
+        var last = new Dictionary<Chip, float>();
+        var landed = new HashSet<Chip>();
+        for (int frame = 0; frame < 400 && !(game.Gm.CanIWait() && frame > 10); frame++)
+        {
+            game.Step();
+            for (int y = 0; y < 9; y++)
+            {
+                var chip = game.ChipAt(4, y);
+                if (chip is null || chip.destroing || landed.Contains(chip))
+                {
+                    continue;
+                }
+
+                float yNow = chip.Transform.Position.Y;
+                if (last.TryGetValue(chip, out var before) && chip.move)
+                {
+                    Assert.True(yNow < before, $"a falling chip stood still at y {yNow}");
+                }
+
+                if (!chip.move && chip.IsAtCell())
+                {
+                    landed.Add(chip);
+                }
+
+                last[chip] = yNow;
+            }
+        }
+
+        game.Settle();
+        Assert.Empty(game.Audit());
+        Assert.Equal(9, landed.Count);
+    }
+}

@@ -1,0 +1,321 @@
+using Tessavine.Engine;
+using Tessavine.Game.Data;
+
+namespace Tessavine.Game.Tests.Data;
+
+/// <summary>The game's own levels, loaded the way the game loads them.</summary>
+[Collection(GameDataCollection.Name)]
+public class BuiltInLevelTests
+{
+    private const int Seed = 777;
+
+    private static DataWorld LoadBuiltIn()
+    {
+        var world = new DataWorld();
+        ServerDataTable.Instance.LoadTableFromLocalFile();
+        return world;
+    }
+
+    public static TheoryData<int> Levels()
+    {
+        var data = new TheoryData<int>();
+        for (var gid = 1; gid <= 20; gid++)
+        {
+            data.Add(gid);
+        }
+
+        return data;
+    }
+
+    [Fact]
+    public void The_tables_load_without_a_problem_and_offer_twenty_levels_in_one_lobby_row()
+    {
+        using var world = LoadBuiltIn();
+        Assert.Empty(world.Problems);
+        Assert.Equal(20, ServerDataTable.MAX_LEVEL);
+        Assert.Equal(20, MapData.LevelCount);
+        Assert.Equal(1, ServerDataTable.MAX_LEVEL / 20);
+        for (var gid = 1; gid <= ServerDataTable.MAX_LEVEL; gid++)
+        {
+            Assert.True(MapData.IsPlayableLevel(gid), $"level {gid}");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void A_level_builds_draws_its_starting_chips_and_survives_being_written_back(int gid)
+    {
+        using var world = LoadBuiltIn();
+        var level = new MapData(gid);
+        Assert.Equal(MapData.dicServerGameData[gid].map_count, level.SubMapCount);
+
+        // Written back, the records are the stored text, and they read into the same model.
+        var levelRecord = new PacketGameLevelData(level);
+        var stored = MapData.dicServerGameData[gid];
+        Assert.Equal(
+            (stored.collect_data, stored.map_mode, stored.game_mode, stored.move_count, stored.map_count, stored.res_level, stored.star_point_1, stored.star_point_2, stored.star_point_3),
+            (levelRecord.collect_data, levelRecord.map_mode, levelRecord.game_mode, levelRecord.move_count, levelRecord.map_count, levelRecord.res_level, levelRecord.star_point_1, levelRecord.star_point_2, levelRecord.star_point_3));
+        var boardRecords = new List<PacketGameMapData>();
+        for (var i = 0; i < level.SubMapCount; i++)
+        {
+            var written = new PacketGameMapData(gid, i + 1, level.target, level.listBoardData[i]);
+            var original = MapData.dicArrayServerMapData[gid][i]!;
+            Assert.Equal(original.board_data, written.board_data);
+            Assert.Equal(original.drop, written.drop);
+            Assert.Equal(original.drop_block_prob, written.drop_block_prob);
+            Assert.Equal(original.road, written.road);
+            Assert.Equal(original.moving, written.moving);
+            Assert.Equal(original.rotation, written.rotation);
+            Assert.Equal(original.map_param, written.map_param);
+            boardRecords.Add(written);
+        }
+
+        MapData.ReceiveServerGameData(new[] { levelRecord });
+        MapData.ReceiveServerMapData(boardRecords.ToArray());
+        ModelAssert.Equal(level, new MapData(gid));
+
+        // Prepared for play with a fixed seed, no line is ready made and a move exists.
+        MapData.main = level;
+        foreach (var board in level.listBoardData)
+        {
+            board.InitForGamePlay();
+            board.FirstChipGeneration(new GameRandom(Seed + gid));
+            Assert.Null(FindReadyMatch(board));
+            Assert.True(HasPossibleMove(board), $"level {gid} starts without a move");
+            for (var x = 0; x < 9; x++)
+            {
+                for (var y = 0; y < 9; y++)
+                {
+                    if (board.slots[x, y])
+                    {
+                        Assert.True(board.dropBlockProb[board.chips[x, y]] > 0, $"level {gid} cell ({x}, {y}) has colour {board.chips[x, y]} not in play");
+                    }
+                    else
+                    {
+                        Assert.Equal(-1, board.chips[x, y]);
+                    }
+                }
+            }
+        }
+
+        Assert.Empty(world.Problems);
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void A_level_is_made_to_be_won(int gid)
+    {
+        using var world = LoadBuiltIn();
+        var level = new MapData(gid);
+        var board = level.CurrentMapBoardData;
+
+        // Goals are colours that fall on this board.
+        var goals = level.collectBlocks.Where(g => g.count > 0).ToList();
+        Assert.InRange(goals.Count, 1, 3);
+        foreach (var goal in goals)
+        {
+            var type = goal.GetCollectBlockType();
+            Assert.InRange((int)type, (int)CollectBlockType.NormalRed, (int)CollectBlockType.NormalPurple);
+            Assert.True(board.dropBlockProb[(int)type] > 0, $"level {gid} asks for colour {type} that never falls");
+        }
+
+        Assert.Equal(GoalTarget.Score, level.target);
+        Assert.InRange(board.GetChipCount(), 4, 5);
+        Assert.Equal(100, board.dropBlockProb.Sum());
+        Assert.InRange(level.moveCount, 20, 35);
+        Assert.True(level.scorePoint[0] < level.scorePoint[1] && level.scorePoint[1] < level.scorePoint[2]);
+
+        // Every cell that nothing can fall into from above is a generator, so every cell refills.
+        var cells = 0;
+        for (var x = 0; x < 9; x++)
+        {
+            for (var y = 0; y < 9; y++)
+            {
+                if (!board.slots[x, y])
+                {
+                    continue;
+                }
+
+                cells++;
+                var fed = y < 8 && board.slots[x, y + 1];
+                var generator = board.dicGeneratorDropBlock.ContainsKey(new BoardPosition(x, y)) || board.dicGeneratorSpecialDropBlock.ContainsKey(new BoardPosition(x, y));
+                Assert.True(fed || generator, $"level {gid} cell ({x}, {y}) never refills");
+            }
+        }
+
+        Assert.True(cells >= 45, $"level {gid} has only {cells} cells");
+        var needed = goals.Sum(g => g.count);
+        Assert.True(needed <= level.moveCount * 3.5, $"level {gid} asks for {needed} pieces in {level.moveCount} moves");
+
+        if (gid > 1)
+        {
+            var previous = new MapData(gid - 1);
+            Assert.True(level.scorePoint[0] >= previous.scorePoint[0], $"level {gid} first star is below level {gid - 1}'s");
+        }
+    }
+
+    [Fact]
+    public void The_first_level_teaches_a_swap_that_makes_a_line()
+    {
+        using var world = LoadBuiltIn();
+        Assert.Equal(0, ServerDataTable.Instance.GetTutorialIndex(1));
+        var level = new MapData(1);
+        MapData.main = level;
+        var board = level.CurrentMapBoardData;
+        Assert.NotEqual(-1, board.tutorial1X);
+        for (var seed = 0; seed < 20; seed++)
+        {
+            var fresh = new MapData(1);
+            MapData.main = fresh;
+            var b = fresh.CurrentMapBoardData;
+            b.InitForGamePlay();
+            b.FirstChipGeneration(new GameRandom(seed));
+            Swap(b, b.tutorial1X, b.tutorial1Y, b.tutorial2X, b.tutorial2Y);
+            Assert.True(LineThrough(b, b.tutorial1X, b.tutorial1Y) || LineThrough(b, b.tutorial2X, b.tutorial2Y), $"seed {seed}");
+        }
+    }
+
+    [Fact]
+    public void The_item_table_offers_five_moves_and_every_booster()
+    {
+        using var world = LoadBuiltIn();
+        var table = ServerDataTable.Instance;
+        Assert.True(table.m_dicTableItemShop.ContainsKey(6));
+        var boosters = PlayerDataManager.Instance.dicBoosterItemList;
+        foreach (var index in new[] { 7, 8, 17, 18 })
+        {
+            Assert.NotEmpty(boosters[index]);
+            Assert.All(boosters[index], iid => Assert.Equal(index, table.m_dicTableItemShop[iid].iid_seq));
+        }
+
+        Assert.NotEmpty(table.m_dicTableCoin);
+        Assert.Equal(60, table.dailyBonusTable.priorityCoin);
+        Assert.True(table.IsEnableLocalPush(2));
+    }
+
+    [Fact]
+    public void The_string_table_loads_in_english_and_every_language()
+    {
+        using var world = LoadBuiltIn();
+        foreach (LanguageCode lang in Enum.GetValues<LanguageCode>())
+        {
+            var table = new StringDataTable();
+            Assert.True(table.Load(XMLStringManager.StringTablePath, lang));
+            Assert.True(table.m_Table.Count >= 10);
+            Assert.All(table.m_Table.Values, d => Assert.False(string.IsNullOrEmpty(d.m_strData), $"{lang} {d.m_strIndex}"));
+        }
+
+        var english = new StringDataTable();
+        english.Load(XMLStringManager.StringTablePath, LanguageCode.en);
+        Assert.Equal("Level [LEVEL]", english.m_Table["Lobby_Level"].m_strData);
+    }
+
+    [Theory]
+    [InlineData("LevelData.txt")]
+    [InlineData("MapData.txt")]
+    [InlineData("Option.txt")]
+    [InlineData("SpecCoin.txt")]
+    [InlineData("SpecItem.txt")]
+    public void A_built_in_table_is_plain_text_without_a_byte_order_mark(string file)
+    {
+        using var stream = typeof(MapData).Assembly.GetManifestResourceStream("quirel_data_decrypt/" + file);
+        Assert.NotNull(stream);
+        var first = new byte[3];
+        Assert.Equal(3, stream.Read(first, 0, 3));
+        Assert.False(first[0] == 0xEF && first[1] == 0xBB && first[2] == 0xBF);
+        Assert.True(first[0] == (byte)'[' || first[0] == (byte)'{');
+    }
+
+    // ---- board helpers ----
+
+    private static bool IsColour(MapBoardData b, int x, int y)
+    {
+        if (!b.GetSlot(x, y) || b.chips[x, y] < 0)
+        {
+            return false;
+        }
+
+        var p = (Powerup)b.powerUps[x, y];
+        return p is Powerup.None or Powerup.ColorHBomb or Powerup.ColorVBomb or Powerup.SimpleBomb;
+    }
+
+    private static bool Same(MapBoardData b, int x, int y, int colour) => IsColour(b, x, y) && b.chips[x, y] == colour;
+
+    public static string? FindReadyMatch(MapBoardData b)
+    {
+        for (var x = 0; x < 9; x++)
+        {
+            for (var y = 0; y < 9; y++)
+            {
+                if (!IsColour(b, x, y))
+                {
+                    continue;
+                }
+
+                var c = b.chips[x, y];
+                if ((Same(b, x + 1, y, c) && Same(b, x + 2, y, c)) || (Same(b, x, y + 1, c) && Same(b, x, y + 2, c)))
+                {
+                    return $"({x}, {y})";
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private static bool LineThrough(MapBoardData b, int x, int y)
+    {
+        if (!IsColour(b, x, y))
+        {
+            return false;
+        }
+
+        var c = b.chips[x, y];
+        int Run(int dx, int dy)
+        {
+            var n = 0;
+            for (int cx = x + dx, cy = y + dy; Same(b, cx, cy, c); cx += dx, cy += dy)
+            {
+                n++;
+            }
+
+            return n;
+        }
+
+        return Run(1, 0) + Run(-1, 0) >= 2 || Run(0, 1) + Run(0, -1) >= 2;
+    }
+
+    private static void Swap(MapBoardData b, int x1, int y1, int x2, int y2)
+    {
+        (b.chips[x1, y1], b.chips[x2, y2]) = (b.chips[x2, y2], b.chips[x1, y1]);
+        (b.powerUps[x1, y1], b.powerUps[x2, y2]) = (b.powerUps[x2, y2], b.powerUps[x1, y1]);
+    }
+
+    private static bool HasPossibleMove(MapBoardData b)
+    {
+        for (var x = 0; x < 9; x++)
+        {
+            for (var y = 0; y < 9; y++)
+            {
+                foreach (var (dx, dy) in new[] { (1, 0), (0, 1) })
+                {
+                    int nx = x + dx, ny = y + dy;
+                    if (!b.GetSlot(x, y) || !b.GetSlot(nx, ny) || b.chips[x, y] < 0 || b.chips[nx, ny] < 0)
+                    {
+                        continue;
+                    }
+
+                    Swap(b, x, y, nx, ny);
+                    var found = LineThrough(b, x, y) || LineThrough(b, nx, ny);
+                    Swap(b, x, y, nx, ny);
+                    if (found)
+                    {
+                        return true;
+                    }
+                }
+            }
+        }
+
+        return false;
+    }
+}

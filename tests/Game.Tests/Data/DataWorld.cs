@@ -1,0 +1,107 @@
+using Tessavine.Engine;
+using Tessavine.Game.Data;
+
+namespace Tessavine.Game.Tests.Data;
+
+/// <summary>
+/// The game data keeps process-wide tables (levels, boards, MAX_LEVEL) and reads the running world;
+/// these tests run alone so no other test swaps the world or the tables under them.
+/// </summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class GameDataCollection
+{
+    public const string Name = "Game data statics";
+}
+
+/// <summary>A world with its own data folder, the game's built-in resources and a log recorder.</summary>
+public sealed class DataWorld : IDisposable
+{
+    private readonly List<(string Message, LogLevel Level)> lines = new();
+    private readonly Log.Hook hook;
+
+    public DataWorld(int seed = 20260601, string? dataFolder = null, bool ownFolder = true)
+    {
+        OwnsFolder = ownFolder && dataFolder is null;
+        DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "tessavine-data-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataFolder);
+        ResetStatics();
+        World = new World(new WorldOptions { Seed = seed, DataFolder = DataFolder });
+        World.Clock.Set(new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc));
+        World.Resources.AddAssembly(typeof(MapData).Assembly);
+        hook = (message, _, level) =>
+        {
+            lock (lines)
+            {
+                lines.Add((message, level));
+            }
+        };
+        Log.MessageLogged += hook;
+    }
+
+    public World World { get; }
+
+    public string DataFolder { get; }
+
+    private bool OwnsFolder { get; }
+
+    public IReadOnlyList<string> Lines
+    {
+        get
+        {
+            lock (lines)
+            {
+                return lines.ConvertAll(l => l.Message);
+            }
+        }
+    }
+
+    public IReadOnlyList<string> Problems
+    {
+        get
+        {
+            lock (lines)
+            {
+                return lines.FindAll(l => l.Level != LogLevel.Info).ConvertAll(l => l.Message);
+            }
+        }
+    }
+
+    public void ClearLog()
+    {
+        lock (lines)
+        {
+            lines.Clear();
+        }
+    }
+
+    public static void ResetStatics()
+    {
+        MapData.dicServerGameData.Clear();
+        MapData.dicArrayServerMapData.Clear();
+        MapData.main = null;
+        MapData.MaxEpisode = 1;
+        ServerDataTable.MAX_LEVEL = 1;
+        PlayerDataManager.deviceID = string.Empty;
+        DataEncryption.key = string.Empty;
+        DataHooks.IsMapToolScene = null;
+        DataHooks.IsTitleScene = null;
+        DataHooks.LoadLobbyScene = null;
+        SoundSFX.Outlet = null;
+    }
+
+    public void Dispose()
+    {
+        Log.MessageLogged -= hook;
+        ResetStatics();
+        if (OwnsFolder)
+        {
+            try
+            {
+                Directory.Delete(DataFolder, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+}

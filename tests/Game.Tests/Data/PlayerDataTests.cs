@@ -1,0 +1,258 @@
+using System.Globalization;
+using Tessavine.Game.Data;
+
+namespace Tessavine.Game.Tests.Data;
+
+[Collection(GameDataCollection.Name)]
+public class PlayerDataTests
+{
+    private static PlayerDataManager Boot(DataWorld world)
+    {
+        var player = PlayerDataManager.Instance;
+        world.World.Step(0.02f);
+        Assert.True(player.IsLoaded);
+        return player;
+    }
+
+    [Fact]
+    public void Two_boots_on_one_data_folder_write_the_first_launch_defaults_then_read_them_back()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "tessavine-boots-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            DateTime firstBoot;
+            int launchTick;
+            using (var world = new DataWorld(dataFolder: folder))
+            {
+                var player = Boot(world);
+                firstBoot = world.World.Clock.Now;
+                Assert.Equal(0, player.Coin);
+                Assert.Equal(new[] { 1, 1, 1, 1, 1 }, player.BoosterCount);
+                Assert.Equal(1, player.CurrentLevelNo);
+                Assert.True(player.IsOnSoundBGM && player.IsOnSoundEffect);
+                Assert.True(player.IsFirstPlayer && player.IsFirstAppInstall && player.IsFirstSession);
+                Assert.Equal(new Dictionary<int, int> { [1] = 0 }, player.dicPlayedLevelScore);
+                Assert.Equal(new Dictionary<int, int> { [1] = 0 }, player.dicPlayedLevelStarPoint);
+                Assert.Equal(20, ServerDataTable.MAX_LEVEL);
+                Assert.Equal(20, MapData.LevelCount);
+                launchTick = PlayerDataManager.firstGameLaunchTick;
+
+                player.UpdateLevelScore(1, 5400, 2);
+                player.UpdateLevelScore(2, 7000, 3);
+                player.IncreaseCoin(50);
+                player.UpdateBoosterData((int)BoosterType.Hammer, 4);
+                player.IsOnSoundEffect = false;
+                player.SaveOptionSound();
+                Assert.Empty(world.Problems);
+                world.World.Quit();
+            }
+
+            using (var world = new DataWorld(dataFolder: folder))
+            {
+                world.World.Clock.Set(new DateTime(2026, 6, 3, 9, 0, 0, DateTimeKind.Utc));
+                var player = Boot(world);
+                Assert.False(player.IsFirstPlayer || player.IsFirstAppInstall || player.IsFirstSession);
+                Assert.Equal(firstBoot, player.lastLoginDateTime);
+                Assert.Equal(launchTick, PlayerDataManager.firstGameLaunchTick);
+                Assert.Equal(3, player.CurrentLevelNo);
+                Assert.Equal(50, player.Coin);
+                Assert.Equal(4, player.BoosterCount[(int)BoosterType.Hammer]);
+                Assert.False(player.IsOnSoundEffect);
+                Assert.Equal(new Dictionary<int, int> { [1] = 5400, [2] = 7000 }, player.dicPlayedLevelScore);
+                Assert.Equal(new Dictionary<int, int> { [1] = 2, [2] = 3 }, player.dicPlayedLevelStarPoint);
+                Assert.Empty(world.Problems);
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Winning_an_earlier_level_keeps_the_current_level_and_the_best_result()
+    {
+        using var world = new DataWorld();
+        var player = Boot(world);
+        player.CurrentLevelNo = 7;
+        player.addedStarCount = 2;
+        player.UpdateLevelScore(5, 3000, 1);
+        player.UpdateLevelScore(5, 2000, 3);
+        Assert.Equal(7, player.CurrentLevelNo);
+        Assert.Equal(0, player.addedStarCount);
+        Assert.Equal("[0,0,0,0,3000,0]", world.World.Prefs.GetString("LvS"));
+        Assert.Equal("[0,0,0,0,3,0]", world.World.Prefs.GetString("LvP"));
+        Assert.Equal(7, world.World.Prefs.GetInt("LocalGid"));
+    }
+
+    [Fact]
+    public void Winning_the_last_level_clears_them_all_and_keeps_its_result()
+    {
+        using var world = new DataWorld();
+        var player = Boot(world);
+        player.CurrentLevelNo = 20;
+        player.UpdateLevelScore(20, 9000, 2);
+        Assert.True(player.AllLevelCleared);
+        Assert.Equal(20, player.CurrentLevelNo);
+        Assert.EndsWith(",9000]", world.World.Prefs.GetString("LvS"));
+        Assert.Equal(1, world.World.Prefs.GetInt("AllClearedLevel"));
+
+        player.LoadLocalScoreAndStarPoint();
+        Assert.Equal(9000, player.dicPlayedLevelScore[20]);
+    }
+
+    [Fact]
+    public void At_level_one_the_tables_are_written_empty()
+    {
+        using var world = new DataWorld();
+        var player = Boot(world);
+        player.SaveLocalScoreAndStarPoint();
+        Assert.Equal("[]", world.World.Prefs.GetString("LvS"));
+        Assert.Equal("[]", world.World.Prefs.GetString("LvP"));
+    }
+
+    [Fact]
+    public void A_damaged_score_entry_is_logged_and_read_as_empty()
+    {
+        using var world = new DataWorld();
+        world.World.Prefs.SetString("LvS", "[1,2");
+        world.World.Prefs.SetString("LvP", "null");
+        var player = Boot(world);
+        Assert.Empty(player.dicPlayedLevelScore);
+        Assert.Empty(player.dicPlayedLevelStarPoint);
+        Assert.Single(world.Problems);
+    }
+
+    [Fact]
+    public void Dates_are_written_culture_invariant_and_older_culture_texts_still_read()
+    {
+        var culture = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = new CultureInfo("de-DE");
+            using var world = new DataWorld();
+            world.World.Prefs.SetString("LastLoginDateTime", "25.06.2026 08:30:00");
+            var player = Boot(world);
+            Assert.False(player.IsFirstAppInstall);
+            Assert.Equal(new DateTime(2026, 6, 25, 8, 30, 0), player.lastLoginDateTime);
+            var stored = world.World.Prefs.GetString("LastLoginDateTime");
+            Assert.Equal(world.World.Clock.Now.ToString("G", CultureInfo.InvariantCulture), stored);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
+    }
+
+    [Fact]
+    public void An_unreadable_date_counts_as_absent()
+    {
+        using var world = new DataWorld();
+        world.World.Prefs.SetString("LastLoginDateTime", "yesterday-ish");
+        world.World.Prefs.SetString("LastDailyBonus", "??");
+        var player = Boot(world);
+        Assert.True(player.IsFirstAppInstall);
+        Assert.Equal(world.World.Clock.Now.AddDays(-1), player.LoadLastDailyBonusDate());
+        player.SetDailyBonusReceived();
+        Assert.Equal(world.World.Clock.Now, player.LoadLastDailyBonusDate());
+    }
+
+    [Fact]
+    public void Coins_and_boosters_are_stored_as_they_change()
+    {
+        using var world = new DataWorld();
+        var player = Boot(world);
+        player.DecreaseCoin(30);
+        Assert.Equal(-30, world.World.Prefs.GetInt("CCC"));
+        player.UpdateBoosterData((int)BoosterType.VBomb, -4);
+        Assert.Equal(0, world.World.Prefs.GetInt("Booster_4"));
+
+        var earned = new List<(int, int, int, int)>();
+        DataHooks.SendAppEventInGameItemEarned = (type, by, n, before) => earned.Add((type, by, n, before));
+        try
+        {
+            player.RewardServerItem(ServerItemIndex.BoosterHBomb, 2, 13, 4, false);
+            player.RewardServerItem(ServerItemIndex.BoosterShuffle, 2, 13, 4, false);
+            player.RewardServerItem((ServerItemIndex)19, 2, 13, 4, false);
+        }
+        finally
+        {
+            DataHooks.SendAppEventInGameItemEarned = null;
+        }
+
+        Assert.Equal(new[] { ((int)BoosterType.HBomb, 13, 2, 1) }, earned);
+        Assert.Equal(new[] { 1, 1, 1, 3, 0 }, player.BoosterCount);
+    }
+
+    [Fact]
+    public void A_coin_reward_adds_the_coins_and_reports_the_balances()
+    {
+        using var world = new DataWorld();
+        var player = Boot(world);
+        player.SetCoin(100);
+        (int, int, int, int, int)? reported = null;
+        bool? hold = null;
+        DataHooks.SendAppEventCoinEarned = (gid, before, n, after, by) => reported = (gid, before, n, after, by);
+        DataHooks.SetHoldOnUpdateCoin = h => hold = h;
+        try
+        {
+            player.RewardServerItem(ServerItemIndex.Coin, 40, 5, 9, true);
+        }
+        finally
+        {
+            DataHooks.SendAppEventCoinEarned = null;
+            DataHooks.SetHoldOnUpdateCoin = null;
+        }
+
+        Assert.Equal((9, 100, 40, 140, 5), reported);
+        Assert.True(hold);
+        Assert.Equal(140, world.World.Prefs.GetInt("CCC"));
+    }
+
+    [Theory]
+    [InlineData(BoosterType.Hammer, true, 4)]
+    [InlineData(BoosterType.Shuffle, false, 0)]
+    [InlineData(BoosterType.NONE, true, 0)]
+    [InlineData(BoosterType.NONE, false, -1)]
+    public void Booster_buttons_are_found_by_type(BoosterType type, bool needException, int index)
+    {
+        using var world = new DataWorld();
+        Assert.Equal(index, PlayerDataManager.Instance.GetBoosterUiIndexesFromBoosterType((int)type, needException));
+    }
+
+    [Fact]
+    public void The_device_id_comes_from_the_device_once_and_is_kept()
+    {
+        using var world = new DataWorld();
+        Assert.Equal("headless", PlayerDataManager.GetDeviceID());
+        Assert.Equal("headless", world.World.Prefs.GetString("Device"));
+        world.World.Prefs.SetString("Device", "changed");
+        Assert.Equal("headless", PlayerDataManager.GetDeviceID());
+    }
+
+    [Fact]
+    public void In_the_level_editor_the_player_state_is_read_but_the_tables_are_not()
+    {
+        using var world = new DataWorld();
+        DataHooks.IsMapToolScene = () => true;
+        Boot(world);
+        Assert.Equal(0, MapData.LevelCount);
+    }
+
+    [Fact]
+    public void The_backup_text_carries_the_device_level_and_boosters()
+    {
+        using var world = new DataWorld();
+        var player = Boot(world);
+        world.World.Prefs.SetString("Device", "dev-1");
+        Assert.Equal("{\"Device\":\"dev-1\",\"LocalGid\":1,\"Booster_0\":1,\"Booster_1\":1,\"Booster_2\":1,\"Booster_3\":1,\"Booster_4\":1}", player.GetJsonSaveDataForBackup());
+    }
+
+    [Fact]
+    public void Preference_key_names_are_listed_for_every_index()
+    {
+        Assert.Equal(27, LocalDataString.dicString.Count);
+        Assert.Equal("IsDecreasingLife", LocalDataString.GetString(StringIndex.IsDecreasingLife));
+        Assert.Equal("LastResetQuestCountTime", LocalDataString.GetString(StringIndex.LastResetQuestCountTime));
+    }
+}

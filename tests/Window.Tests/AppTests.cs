@@ -1,0 +1,79 @@
+using Tessavine.Engine.Raylib;
+
+namespace Tessavine.Window.Tests;
+
+[Collection(WindowCollection.Name)]
+public class AppTests
+{
+    [WindowFact]
+    public void Sixty_frames_with_a_screenshot_exit_cleanly_with_a_portrait_png()
+    {
+        var data = AppProcess.NewDataFolder();
+        var shot = Screenshots.PathFor("app-first-scene-540x960");
+        File.Delete(shot);
+
+        var run = AppProcess.Run(["--frames", "60", "--screenshot", shot, "--data-dir", data]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var image = FrameImage.LoadPng(shot);
+        Assert.Equal((540, 960), (image.Width, image.Height));
+        // The run used the folder it was given: the device id lives there.
+        Assert.True(File.Exists(Path.Combine(data, "device-id")), run.ToString());
+    }
+
+    [WindowFact]
+    public void The_size_option_sets_the_window_and_the_picture()
+    {
+        var shot = Screenshots.PathFor("app-landscape-800x500");
+        File.Delete(shot);
+
+        var run = AppProcess.Run(["--size", "800x500", "--frames", "5", "--screenshot", shot, "--data-dir", AppProcess.NewDataFolder()]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var image = FrameImage.LoadPng(shot);
+        Assert.Equal((800, 500), (image.Width, image.Height));
+    }
+
+    [WindowFact]
+    public void The_editor_option_still_starts_when_the_editor_scene_is_missing()
+    {
+        var run = AppProcess.Run(["--editor", "--frames", "3", "--data-dir", AppProcess.NewDataFolder()]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+    }
+
+    [Theory]
+    [InlineData("--frames", "0")]
+    [InlineData("--size", "wide")]
+    [InlineData("--no-such-option")]
+    public void A_bad_option_prints_the_usage_and_exits_2(params string[] args)
+    {
+        var run = AppProcess.Run(args);
+
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Contains("Usage: Tessavine", run.Errors);
+    }
+
+    [Fact]
+    public void Help_prints_the_usage_and_exits_0()
+    {
+        var run = AppProcess.Run(["--help"]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("--screenshot FILE", run.Output);
+    }
+
+    [Fact]
+    public void Without_a_display_the_game_says_so_and_exits_1()
+    {
+        // raylib itself would crash inside OpenGL here; the game must fail with a reason instead.
+        var run = AppProcess.Run(["--frames", "5", "--data-dir", AppProcess.NewDataFolder()], env =>
+        {
+            env.Remove("DISPLAY");
+            env.Remove("WAYLAND_DISPLAY");
+        });
+
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Contains("DISPLAY is not set", run.Errors);
+    }
+}
