@@ -64,6 +64,21 @@ public class AppTests
     }
 
     [Fact]
+    public void A_data_folder_that_cannot_be_made_is_named_in_the_failure_and_exits_1()
+    {
+        // A folder cannot be made under a plain file, whoever runs the test.
+        var file = Path.Combine(AppProcess.NewDataFolder(), "not-a-folder");
+        File.WriteAllText(file, "x");
+        var wanted = Path.Combine(file, "data");
+
+        var run = AppProcess.Run(["--frames", "1", "--data-dir", wanted]);
+
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Contains(wanted, run.Errors);
+        Assert.False(Directory.Exists(wanted));
+    }
+
+    [Fact]
     public void Without_a_display_the_game_says_so_and_exits_1()
     {
         // raylib itself would crash inside OpenGL here; the game must fail with a reason instead.

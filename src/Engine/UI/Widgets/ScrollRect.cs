@@ -90,7 +90,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     /// <summary>Fired in the late tick of a frame in which the content moved or its or the viewport's size changed.</summary>
     public UIEvent<Vector2> OnValueChanged { get; } = new();
 
-    /// <summary>Where the content is: (0, 0) shows its lower left end, (1, 1) its upper right.</summary>
+    /// <summary>Where the content is: (0, 0) shows its lower left end, (1, 1) its upper right; a content that fits the view reads as its start (0 across, 1 up).</summary>
     public Vector2 NormalizedPosition
     {
         get => new(HorizontalNormalizedPosition, VerticalNormalizedPosition);
@@ -412,9 +412,10 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         float viewSize = Get(viewBounds.Size, axis);
         float contentMin = Get(contentBounds.Min, axis);
         float viewMin = Get(viewBounds.Min, axis);
-        if (contentSize <= viewSize)
+        if (contentSize <= viewSize + 0.001f)
         {
-            return viewMin > contentMin ? 1f : 0f;
+            // Nothing to scroll: it reads as its start, the top or the left.
+            return axis == 1 ? 1f : 0f;
         }
 
         return (viewMin - contentMin) / (contentSize - viewSize);

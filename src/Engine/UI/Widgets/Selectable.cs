@@ -1,10 +1,9 @@
 namespace Tessavine.Engine.UI;
 
 /// <summary>
-/// The base of the interactive widgets (toggle, slider, input field, drop-down): an interactable switch
+/// The base of the interactive widgets (button, toggle, slider, input field, drop-down): an interactable switch
 /// that canvas groups above can veto, and a colour tint of a target graphic for the normal, highlighted,
-/// pressed and disabled states, faded over <see cref="FadeDuration"/> seconds of unscaled time. It is
-/// the same transition a <see cref="Button"/> makes.
+/// pressed and disabled states, faded over <see cref="FadeDuration"/> seconds of unscaled time.
 /// </summary>
 public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {

@@ -18,7 +18,8 @@ public enum UITweenStyle
 /// The base of the UI tween components: a component that moves one value of its object from a start to
 /// an end over <see cref="Duration"/> seconds, after <see cref="Delay"/>, shaped by <see cref="Ease"/>,
 /// once, in a loop or back and forth. It plays while it is enabled: with <see cref="PlayOnEnable"/> each
-/// enabling starts it (the delay counts from then), and a tween that played once disables itself at
+/// enabling starts it at the next tick (the delay counts from then, showing the starting point while it
+/// runs; settings made in the frame it was enabled apply), and a tween that played once disables itself at
 /// its end and fires <see cref="OnFinished"/>, so resetting and enabling it plays it again. It runs on
 /// unscaled time unless <see cref="IgnoreTimeScale"/> is cleared, and samples in its tick. A kind of tween
 /// says what the value is by overriding <see cref="OnSample"/>.
@@ -35,6 +36,8 @@ public abstract class UITweener : Component
     private double runElapsed;
     private int direction = 1;
     private bool playing;
+    private bool startOnTick;
+    private bool runSampled;
 
     public UITweenStyle Style { get; set; } = UITweenStyle.Once;
 
@@ -80,7 +83,7 @@ public abstract class UITweener : Component
     /// <summary>The eased factor last sampled.</summary>
     public float Value { get; private set; }
 
-    public bool IsPlaying => playing && IsActiveAndEnabled;
+    public bool IsPlaying => (playing || (startOnTick && PlayOnEnable)) && IsActiveAndEnabled;
 
     /// <summary>Towards the end (true) or towards the start.</summary>
     public bool IsForward => direction > 0;
@@ -97,6 +100,7 @@ public abstract class UITweener : Component
         tween.factor = 0f;
         tween.runStartFactor = 0f;
         tween.runElapsed = 0.0;
+        tween.runSampled = false;
         tween.playing = true;
         tween.Enabled = true;
         return tween;
@@ -145,18 +149,26 @@ public abstract class UITweener : Component
     /// <summary>Sets the value for an eased factor (0 is the start, 1 the end; eases may overshoot).</summary>
     protected abstract void OnSample(float eased, bool finished);
 
-    protected internal override void OnEnable()
-    {
-        if (PlayOnEnable)
-        {
-            StartRun();
-        }
-    }
+    // Decided at the next tick, so a tween added and set up in the same frame starts as it was set up.
+    protected internal override void OnEnable() => startOnTick = true;
 
-    protected internal override void OnDisable() => playing = false;
+    protected internal override void OnDisable()
+    {
+        playing = false;
+        startOnTick = false;
+    }
 
     protected internal override void Tick()
     {
+        if (startOnTick)
+        {
+            startOnTick = false;
+            if (PlayOnEnable && !playing)
+            {
+                StartRun();
+            }
+        }
+
         if (!playing)
         {
             return;
@@ -170,6 +182,7 @@ public abstract class UITweener : Component
     {
         runStartFactor = factor;
         runElapsed = 0.0;
+        runSampled = false;
         playing = true;
 
         // Playing once from the far end means starting over.
@@ -186,8 +199,17 @@ public abstract class UITweener : Component
         double t = runElapsed - delay;
         if (t < 0.0)
         {
+            // Waiting out the delay, it shows where it starts from.
+            if (!runSampled)
+            {
+                runSampled = true;
+                Sample(factor, finished: false);
+            }
+
             return;
         }
+
+        runSampled = true;
 
         double travelled = duration <= 0f ? double.PositiveInfinity : t / duration;
         double raw = runStartFactor + (direction * travelled);
