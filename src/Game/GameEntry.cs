@@ -1,5 +1,6 @@
 using Tessavine.Engine;
 using Tessavine.Game.Content;
+using Tessavine.Game.Content.Ui;
 
 namespace Tessavine.Game;
 
@@ -13,6 +14,7 @@ public static class GameEntry
         world.Resources.AddAssembly(typeof(GameEntry).Assembly);
         GameContent.Install(world);
         GameAudio.Install(world);
+        FrontendContent.Install(world);
         if (!world.Scenes.IsRegistered(FirstScene))
         {
             world.Scenes.Register(FirstScene, FirstLoadSceneBuilder.Build);

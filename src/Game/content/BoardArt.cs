@@ -70,7 +70,7 @@ public static class BoardArt
         }
 
         Register(lib, TileA, Tile(Color.Hex("#F3EEFF"), Color.Hex("#E4DCF7")));
-        Register(lib, TileB, Tile(Color.Hex("#DCD2F2"), Color.Hex("#CDC1EA")));
+        Register(lib, TileB, Tile(Color.Hex("#CFC3EE"), Color.Hex("#BBAEE0")));
         Register(lib, TileRail, Tile(Color.Hex("#D9CBB8"), Color.Hex("#BFAE97")));
         Register(lib, ChameleonRing, Rainbow());
         Register(lib, ChameleonBurst, new SpriteRecipe(80f, 80f)

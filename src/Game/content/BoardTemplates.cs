@@ -155,6 +155,7 @@ public static class BoardTemplates
         var o = overlay.AddComponent<SpriteRenderer>();
         o.SortingLayerName = ContentSortingLayers.Slot;
         o.OrderInLayer = 4;
+        o.Enabled = false;
         var tile = root.AddComponent<RockCandy>();
         tile.sprites = new[] { BoardArt.RockCandy1, BoardArt.RockCandy2 };
         tile.sr = sr;

@@ -1,31 +1,28 @@
 using Tessavine.Engine;
+using Tessavine.Game.Content.Ui;
 using Tessavine.Game.Data;
+using Tessavine.Game.Frontend;
 
 namespace Tessavine.Game.Content;
 
 /// <summary>
 /// The first scene: the player state and the tables load as its objects start, then the boot step
 /// hands over to the lobby. The loader runs before the boot step in either start order, because the
-/// boot step asks the player state to load itself first.
+/// boot step asks the player state to load itself first. The objects that outlive the first scene (input,
+/// popups, the UI service, the curtain) are made beside its root.
 /// </summary>
 public static class FirstLoadSceneBuilder
 {
     public static void Build(Scene scene)
     {
-        scene.Root.AddComponent<PlayerDataManager>();
+        FrontendContent.BuildPersistent(scene.Root.World);
+        // The player state outlives the first scene's root, which the switch to the lobby destroys.
+        new SceneObject("PlayerDataManager", null, scene.Root.World) { KeepAcrossSceneChange = true }.AddComponent<PlayerDataManager>();
         scene.Root.AddComponent<FirstLoadRoot>();
     }
 }
 
-/// <summary>The first scene's root: sets the busy frame rate and runs the boot step once.</summary>
-public sealed class FirstLoadRoot : Component
+/// <summary>The first scene's root.</summary>
+public sealed class FirstLoadRoot : SceneFirstLoad
 {
-    public bool BootDone { get; private set; }
-
-    protected override void OnStart()
-    {
-        World.Time.TargetFrameRate = GlobalSetting.FPS;
-        GameDataLoadManager.Instance.MoveToLobbyScene();
-        BootDone = true;
-    }
 }

@@ -34,6 +34,8 @@ public static class GameSceneBuilder
         controller.SetActive(false);
         var gm = controller.AddComponent<GameMain>();
         gm.Enabled = false;
+        gm.UIGameCamera = camera;
+        gm.GameEffectCamera = camera;
         var board = controller.AddComponent<BoardManager>();
         board.SpritesSlotBackground = new[] { BoardArt.TileA, BoardArt.TileB };
         controller.AddComponent<AnimationAssistant>();
@@ -44,8 +46,17 @@ public static class GameSceneBuilder
             content.cItems.Add(new ContentAssistant.ContentAssistantItem(name, "Board"));
         }
 
+        foreach (var name in SpecialTemplates.CatalogueNames)
+        {
+            content.cItems.Add(new ContentAssistant.ContentAssistantItem(name, "Play"));
+        }
+
         controller.AddComponent<GameSceneStarter>();
         controller.SetActive(true);
+
+        // The scene's root: a switch to the game scene shows it, which starts the chosen level.
+        LevelFrontWiring.Install();
+        root.AddComponent<SceneGame>();
     }
 }
 
@@ -61,9 +72,22 @@ public sealed class GameSceneStarter : Component
     /// <summary>Off, the scene waits for <see cref="StartLevel"/> (tests build their own boards).</summary>
     public static bool StartOnLoad = true;
 
+    /// <summary>On, a scene loaded on its own plays the level (session, goals, end) instead of showing its board only.</summary>
+    public static bool PlayOnLoad;
+
     protected override void OnStart()
     {
-        if (StartOnLoad)
+        // Entered through a scene switch, the scene's show starts the chosen level.
+        if (!StartOnLoad || Frontend.SceneControlManager.IsLoadingNow)
+        {
+            return;
+        }
+
+        if (PlayOnLoad && GameMain.main is { } gm)
+        {
+            gm.StartProto(RequestedLevel);
+        }
+        else
         {
             StartLevel(RequestedLevel);
         }
@@ -147,7 +171,10 @@ public sealed class BoardCameraFit : Component
 /// <summary>What the game installs for the board: layers, pictures, templates and the game scene.</summary>
 public static class GameContent
 {
-    /// <summary>A level number here makes the app open straight onto that level's board.</summary>
+    /// <summary>
+    /// A level number here makes the app open straight onto that level's board, in place of the first
+    /// scene (a preview and test hook: no player state, lobby or popups).
+    /// </summary>
     public const string LevelVariable = "TESSAVINE_LEVEL";
 
     public static void Install(World world)
@@ -155,6 +182,8 @@ public static class GameContent
         ContentSortingLayers.Install(world);
         BoardArt.Install(world);
         BoardTemplates.Install(world);
+        SpecialArt.Install(world);
+        SpecialTemplates.Install(world);
         if (!world.Scenes.IsRegistered(GameSceneBuilder.SceneName))
         {
             world.Scenes.Register(GameSceneBuilder.SceneName, GameSceneBuilder.Build);
@@ -165,7 +194,15 @@ public static class GameContent
         {
             if (int.TryParse(requested, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var level) && level >= 1)
             {
-                EnterLevelOnFirstFrame(world, level);
+                // The board on its own: the first scene does nothing but open the level's board.
+                if (!world.Scenes.IsRegistered(GameEntry.FirstScene))
+                {
+                    world.Scenes.Register(GameEntry.FirstScene, _ => EnterLevelOnFirstFrame(world, level));
+                }
+                else
+                {
+                    EnterLevelOnFirstFrame(world, level);
+                }
             }
             else
             {

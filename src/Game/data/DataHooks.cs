@@ -34,6 +34,9 @@ public static class DataHooks
 
     /// <summary>The common information popup: title, message, and the action of both its close and OK.</summary>
     public static Action<string, string, Action>? OpenCommonInfoPopup;
+
+    /// <summary>The common alarm popup: title and message.</summary>
+    public static Action<string, string>? OpenCommonAlarmPopup;
     public static Action? LobbyOnEventRecvLevelData;
 
     /// <summary>Refresh every localized text widget, then every localized image widget.</summary>
@@ -43,6 +46,8 @@ public static class DataHooks
     public static Func<string, string[]?>? LoadSpriteAtlas;
 
     // Level editor.
+
+    /// <summary>The editor's reset to a new level (after a level whose boards are lost).</summary>
     public static Action? MapToolBoardDataLost;
     public static Action<int>? MapToolChangeLevel;
 

@@ -45,7 +45,7 @@ public sealed partial class MapBoardData
 
         if (!DataText.IsSkippedField(record.map_param))
         {
-            ReadMapParam(record.map_param!);
+            ReadMapParam(record.map_param!, where);
         }
     }
 
@@ -129,7 +129,7 @@ public sealed partial class MapBoardData
         else if (chipPart.StartsWith('O'))
         {
             chips[x, y] = 0;
-            if (MapData.TryGetBlockTypeFromString(chipPart, out var block))
+            if (MapData.TryGetBlockTypeFromString(chipPart, out var block) && block != IBlockType.None)
             {
                 blocks[x, y] = block;
                 lastObstacleWasNumberChocolate = MapData.IsNumberChocolate(block);
@@ -190,7 +190,16 @@ public sealed partial class MapBoardData
             return;
         }
 
-        chips[x, y] = chipPart[1] - '0';
+        // Colours are 1..6 and 9 marks a cell that starts without a chip; 7 and 8 name no colour.
+        var value = chipPart[1] - '0';
+        if (value > MapData.MaxBlockColor && value != 9)
+        {
+            Skip(where, $"cell ({x}, {y}) chip \"{chipPart}\" names no colour");
+            chips[x, y] = 0;
+            return;
+        }
+
+        chips[x, y] = value;
         if (chipPart.Length == 3)
         {
             Powerup? kind = chipPart[2] switch
@@ -291,7 +300,8 @@ public sealed partial class MapBoardData
         }
         else if (layer.StartsWith('O'))
         {
-            if (!MapData.TryGetBlockTypeFromString(layer, out var block))
+            // An unknown kind is skipped rather than read as None, which would clear the cell's obstacle.
+            if (!MapData.TryGetBlockTypeFromString(layer, out var block) || block == IBlockType.None)
             {
                 Skip(where, $"cell ({x}, {y}) obstacle \"{layer}\" is not a known kind");
                 return;
@@ -368,9 +378,9 @@ public sealed partial class MapBoardData
 
             var parts = item.Split(':');
             var p = parts[0];
-            if (p.Length != 4 || !IsAllDigits(p))
+            if (p.Length != 4 || !IsCellDigit(p, 0) || !IsCellDigit(p, 1) || !IsCellDigit(p, 2) || !IsCellDigit(p, 3))
             {
-                Skip(where, $"moving section \"{item}\" has no four corner digits");
+                Skip(where, $"moving section \"{item}\" has no two corner cells");
                 continue;
             }
 
@@ -395,7 +405,7 @@ public sealed partial class MapBoardData
             }
 
             var parts = item.Split(':');
-            if (parts.Length < 2 || parts[0].Length != 2 || !IsAllDigits(parts[0]) || !DataText.IsDigitAt(parts[1], 0))
+            if (parts.Length < 2 || parts[0].Length != 2 || !IsCellDigit(parts[0], 0) || !IsCellDigit(parts[0], 1) || !DataText.IsDigitAt(parts[1], 0))
             {
                 Skip(where, $"rotating section \"{item}\" needs a centre and a size");
                 continue;
@@ -474,6 +484,12 @@ public sealed partial class MapBoardData
                 continue;
             }
 
+            if (MapData.GetChipTypeFromString(t) == ChipType.None)
+            {
+                Skip(where, $"drop entry \"{t}\" of generator ({pos.x}, {pos.y}) is not a chip; it stays random");
+                continue;
+            }
+
             generator.dropBlocks[i].chipType = MapData.GetChipTypeFromString(t);
             generator.dropBlocks[i].chipColor = MapData.GetChipColorFromString(t);
         }
@@ -509,14 +525,22 @@ public sealed partial class MapBoardData
                 continue;
             }
 
+            // A negative weight would break the generator's weighted draw.
+            var prob = dash >= 0 ? DataText.ToInt(entry.AsSpan(dash + 1)) : 0;
+            if (prob < 0)
+            {
+                Skip(where, $"special drop entry \"{entry}\" has a negative weight");
+                continue;
+            }
+
             var e = generator.dropBlocks[slot];
             e.chipType = MapData.GetChipTypeFromString(token);
             e.chipColor = MapData.GetChipColorFromString(token);
-            e.prob = dash >= 0 ? DataText.ToInt(entry.AsSpan(dash + 1)) : 0;
+            e.prob = prob;
         }
     }
 
-    private void ReadMapParam(string text)
+    private void ReadMapParam(string text, string where)
     {
         foreach (var item in text.Split('/'))
         {
@@ -532,10 +556,17 @@ public sealed partial class MapBoardData
                 continue;
             }
 
-            tutorial1X = DataText.ToInt(n[0]);
-            tutorial1Y = DataText.ToInt(n[1]);
-            tutorial2X = DataText.ToInt(n[2]);
-            tutorial2Y = DataText.ToInt(n[3]);
+            int x1 = DataText.ToInt(n[0]), y1 = DataText.ToInt(n[1]), x2 = DataText.ToInt(n[2]), y2 = DataText.ToInt(n[3]);
+            if (!InBoard(x1, y1) || !InBoard(x2, y2))
+            {
+                Skip(where, $"tutorial cells \"{parts[1]}\" are not cells of the board");
+                continue;
+            }
+
+            tutorial1X = x1;
+            tutorial1Y = y1;
+            tutorial2X = x2;
+            tutorial2Y = y2;
         }
     }
 

@@ -195,6 +195,7 @@ public sealed partial class MapData
         {
             if (DataHooks.IsMapToolScene?.Invoke() == true)
             {
+                DataHooks.OpenCommonAlarmPopup?.Invoke("Error", "Sorry, Map board data is lost");
                 DataHooks.MapToolBoardDataLost?.Invoke();
                 return;
             }

@@ -83,32 +83,36 @@ public sealed class ServerDataTable : MonoSingleton<ServerDataTable>
         LocalDataManager.SaveFile(folder, false, fileName, JsonSerializer.Serialize(table, DataText.Json));
     }
 
-    /// <summary>The start-up load: coin, option, item, level and board tables, in this order.</summary>
+    /// <summary>
+    /// The start-up load: coin, option, item, level and board tables, in this order. A table that is
+    /// already loaded is not read again: while a downloaded set is at hand its rows become the persistent
+    /// copy, and otherwise the rows in memory stay (a copy that could not be stored must not undo them).
+    /// </summary>
     public void LoadTableFromLocalFile()
     {
         var set = serverTable;
 
-        if (listLoadedTable.Contains(LocalDataManager.FILE_NAME_TABLE_SPEC_COIN) && set?.m_SPEC_COIN is not null)
+        if (listLoadedTable.Contains(LocalDataManager.FILE_NAME_TABLE_SPEC_COIN))
         {
-            SaveAppliedTable(LocalDataManager.FILE_NAME_TABLE_SPEC_COIN, set.m_SPEC_COIN);
+            SaveAppliedTable(LocalDataManager.FILE_NAME_TABLE_SPEC_COIN, set?.m_SPEC_COIN);
         }
         else
         {
             LoadTableSpecCoin(Parse<PacketDataSpecCoin[]>(LocalDataManager.FILE_NAME_TABLE_SPEC_COIN, ReadTable(LocalDataManager.FILE_NAME_TABLE_SPEC_COIN)));
         }
 
-        if (listLoadedTable.Contains(LocalDataManager.FILE_NAME_TABLE_OPTION) && set?.m_SPEC_OPTION is not null)
+        if (listLoadedTable.Contains(LocalDataManager.FILE_NAME_TABLE_OPTION))
         {
-            SaveAppliedTable(LocalDataManager.FILE_NAME_TABLE_OPTION, set.m_SPEC_OPTION);
+            SaveAppliedTable(LocalDataManager.FILE_NAME_TABLE_OPTION, set?.m_SPEC_OPTION);
         }
         else
         {
             LoadTableSpecOption();
         }
 
-        if (listLoadedTable.Contains(LocalDataManager.FILE_NAME_TABLE_SPEC_ITEM) && set?.m_SPEC_ITEM is not null)
+        if (listLoadedTable.Contains(LocalDataManager.FILE_NAME_TABLE_SPEC_ITEM))
         {
-            SaveAppliedTable(LocalDataManager.FILE_NAME_TABLE_SPEC_ITEM, set.m_SPEC_ITEM);
+            SaveAppliedTable(LocalDataManager.FILE_NAME_TABLE_SPEC_ITEM, set?.m_SPEC_ITEM);
         }
         else
         {

@@ -16,7 +16,7 @@ public sealed class AnimationProperty
 /// Which idle kinds animate on their own (the loop kinds) and which wait for the scheduler. The loop
 /// kinds are known from the start, so a piece that starts before the controller is still told right.
 /// </summary>
-public sealed class AnimationController : MonoSingleton<AnimationController>
+public sealed partial class AnimationController : MonoSingleton<AnimationController>
 {
     public enum IdleAnimationType
     {

@@ -114,6 +114,7 @@ public sealed class RockCandy : Component
                 {
                     e.Transform.LocalScale = Vector3.One;
                     e.Sprite = null;
+                    e.Enabled = false;
                 }
             });
             return;
@@ -150,6 +151,7 @@ public sealed class RockCandy : Component
                     if (effSr is { IsAlive: true } e)
                     {
                         e.Sprite = null;
+                        e.Enabled = false;
                     }
                 }
             });

@@ -344,29 +344,12 @@ public sealed partial class GameMain : Component
         }
     }
 
-    /// <summary>A plain chip of a colour was crushed at a position. Counting and the flight come with the goals.</summary>
-    public void DecreaseCollectCandy(int colorId, Vector3 position)
-    {
-        GoalHooks.DecreaseCollectCandy?.Invoke(colorId, position);
-    }
+    /// <summary>A plain chip of a colour was crushed at a position; a wanted colour flies to its goal.</summary>
+    public void DecreaseCollectCandy(int colorId, Vector3 position) => CollectCandy(colorId, position);
 
-    /// <summary>One goal item of a kind landed (or counts without a flight). Counting comes with the goals.</summary>
-    public void DecreaseCollect(CollectBlockType type, bool countPrevValue)
-    {
-        GoalHooks.DecreaseCollect?.Invoke(type, countPrevValue);
-    }
+    /// <summary>One goal item of a kind landed (or counts without a flight).</summary>
+    public void DecreaseCollect(CollectBlockType type, bool countPrevValue) => CountCollect(type, countPrevValue);
 
     /// <summary>A tile or obstacle at (x, y) went; a rescue figure there may be free now.</summary>
-    public void CheckRescueGingerMan(int x, int y)
-    {
-        GoalHooks.CheckRescueGingerMan?.Invoke(x, y);
-    }
-}
-
-/// <summary>The goal counting and flights of the session; wired when they are built.</summary>
-public static class GoalHooks
-{
-    public static Action<int, Vector3>? DecreaseCollectCandy;
-    public static Action<CollectBlockType, bool>? DecreaseCollect;
-    public static Action<int, int>? CheckRescueGingerMan;
+    public void CheckRescueGingerMan(int x, int y) => LevelHooks.CheckRescueGingerMan?.Invoke(x, y);
 }

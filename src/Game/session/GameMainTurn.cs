@@ -69,16 +69,48 @@ public sealed partial class GameMain
     }
 
     /// <summary>
-    /// The between-turn phase (rails, moving and rotating areas, crows, slime, chameleons ...). Its steps
-    /// come with the board dynamics; until then a turn goes straight on.
+    /// The board's own turn: its movers (rails, areas, crows), then pastry bags and slime, each once the
+    /// board rests. A board without any of them only counts the phase as a board event.
     /// </summary>
     public IEnumerator waitDynamicBoard(bool firstMove, float delay)
     {
-        _ = firstMove;
+        while (!Slot.isFirstJellyComplete)
+        {
+            yield return null;
+        }
+
         if (delay > 0f)
         {
             yield return Wait.Seconds(delay);
         }
+
+        isTurnResultEnd = false;
+        if (isGameResult)
+        {
+            EventCounter();
+            yield break;
+        }
+
+        if (ObsPauseTurnCount > 0)
+        {
+            ObsPauseTurnCount--;
+            EventCounter();
+            yield break;
+        }
+
+        yield return waitDynamicBoardCommon(firstMove);
+        var bm = BoardManager.main;
+        if (bm is { listPastryBag.Count: > 0 })
+        {
+            yield return DoShotPastryBag();
+        }
+
+        if (bm is { listSlime.Count: > 0 })
+        {
+            yield return DoBreedingSlime();
+        }
+
+        EventCounter();
     }
 
     /// <summary>A centred text effect that holds the board for its time on screen.</summary>

@@ -139,6 +139,9 @@ public class BuildTests
         var bomb = game.ChipAt(3, 3)!;
         Assert.Equal(ChipType.HBomb, bomb.chipType);
         Assert.Equal("ColorHBombGreen", bomb.Name);
+
+        // The bomb's creation flash comes from the "Blocks" pool too, until it goes back.
+        game.StepSeconds(0.5f);
         Assert.Equal(81, game.World.Pools[GamePools.NameGameBlocks].SpawnedCount);
         Assert.Empty(game.Audit());
     }

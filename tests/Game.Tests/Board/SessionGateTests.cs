@@ -104,6 +104,19 @@ public class SessionGateTests
     }
 
     [Fact]
+    public void The_app_hook_opens_a_level_board_on_the_first_frame()
+    {
+        BoardGame.ResetStatics();
+        using var harness = new GameHarness(seed: 7, loadFirstScene: false);
+        GameContent.EnterLevelOnFirstFrame(harness.World, 2);
+        Assert.False(harness.World.Scenes.IsLoaded(GameSceneBuilder.SceneName));
+        harness.StepUntil(() => GameMain.main is { eventCount: >= 1 }, "level two's board");
+        Assert.True(harness.World.Scenes.IsLoaded(GameSceneBuilder.SceneName));
+        Assert.Equal(2, MapData.main!.gid);
+        BoardGame.ResetStatics();
+    }
+
+    [Fact]
     public void The_game_scene_shows_level_one_full_on_the_68_grid()
     {
         BoardGame.ResetStatics();

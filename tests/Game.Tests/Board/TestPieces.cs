@@ -18,9 +18,14 @@ public sealed class TestPiece : Chip
         chipType = kind;
     }
 
-    /// <summary>Registers a template of the kind under a "Blocks" pool name.</summary>
+    /// <summary>Registers a template of the kind under a "Blocks" pool name; a kind the game has built keeps its real piece.</summary>
     public static void Register(World world, string name, ChipType kind, int id)
     {
+        if (world.Templates.Has(name))
+        {
+            return;
+        }
+
         world.Templates.Register(name, parent =>
         {
             var root = new SceneObject(name, parent, world);

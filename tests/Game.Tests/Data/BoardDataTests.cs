@@ -97,6 +97,7 @@ public class BoardDataTests
                 b.chips[6, 0] = 1;
             });
             Assert.Equal(new[] { 0, 0, 0 }, new[] { board.chips[0, 0], board.chips[1, 0], board.chips[2, 0] });
+            Assert.NotEqual(0, board.chips[3, 0]);
             Assert.NotEqual(0, board.chips[7, 0]);
             Assert.NotEqual(0, board.chips[4, 0]);
         }

@@ -109,7 +109,10 @@ public class BoardRecordTests
     [InlineData("R:G", "33-N1", 0)]
     [InlineData("R:GS", "GS|9x=N1-5", 0)]
     [InlineData("R:GS", "GS|33=N9-5:N2-7", 1)]
+    [InlineData("R:GS", "GS|33=N1--5:N2-7", 1)]
     [InlineData("R:G", "33=N1:N1:N1:N1:N1:N1:N1:N2", 7)]
+    [InlineData("R:G", "33=N1:N0:N2", 2)]
+    [InlineData("R:G", "33=N1:N7:N2", 2)]
     public void A_malformed_drop_item_or_entry_is_skipped_with_a_log_line(string cell, string drop, int entriesSet)
     {
         using var world = new DataWorld();
@@ -200,6 +203,22 @@ public class BoardRecordTests
     {
         var board = new MapBoardData(new PacketGameMapData { map_param = mapParam });
         Assert.Equal((x1, y1, x2, y2), (board.tutorial1X, board.tutorial1Y, board.tutorial2X, board.tutorial2Y));
+    }
+
+    [Theory]
+    [InlineData("9723:32", null, null)]
+    [InlineData("27a3:32", null, null)]
+    [InlineData(null, "94:3C", null)]
+    [InlineData(null, null, "Tutorial:2,3,9,4")]
+    [InlineData(null, null, "Tutorial:-1,3,2,4")]
+    public void A_section_or_tutorial_cell_outside_the_board_is_skipped_with_a_log_line(string? moving, string? rotation, string? mapParam)
+    {
+        using var world = new DataWorld();
+        var board = new MapBoardData(new PacketGameMapData { moving = moving, rotation = rotation, map_param = mapParam });
+        Assert.Empty(board.listMovingSlot);
+        Assert.Empty(board.listRotationSlot);
+        Assert.Equal((-1, -1, -1, -1), (board.tutorial1X, board.tutorial1Y, board.tutorial2X, board.tutorial2Y));
+        Assert.Single(world.Problems);
     }
 
     [Fact]

@@ -211,19 +211,61 @@ public class BuiltInLevelTests
     }
 
     [Theory]
-    [InlineData("LevelData.txt")]
-    [InlineData("MapData.txt")]
-    [InlineData("Option.txt")]
-    [InlineData("SpecCoin.txt")]
-    [InlineData("SpecItem.txt")]
-    public void A_built_in_table_is_plain_text_without_a_byte_order_mark(string file)
+    [InlineData("quirel_data_decrypt/LevelData.txt", '[')]
+    [InlineData("quirel_data_decrypt/MapData.txt", '[')]
+    [InlineData("quirel_data_decrypt/Option.txt", '[')]
+    [InlineData("quirel_data_decrypt/SpecCoin.txt", '[')]
+    [InlineData("quirel_data_decrypt/SpecItem.txt", '{')]
+    [InlineData("Table/StrIndex.xml", '<')]
+    public void A_built_in_table_is_plain_text_without_a_byte_order_mark(string file, char firstCharacter)
     {
-        using var stream = typeof(MapData).Assembly.GetManifestResourceStream("quirel_data_decrypt/" + file);
+        using var stream = typeof(MapData).Assembly.GetManifestResourceStream(file);
         Assert.NotNull(stream);
         var first = new byte[3];
         Assert.Equal(3, stream.Read(first, 0, 3));
         Assert.False(first[0] == 0xEF && first[1] == 0xBB && first[2] == 0xBF);
-        Assert.True(first[0] == (byte)'[' || first[0] == (byte)'{');
+        Assert.Equal((byte)firstCharacter, first[0]);
+    }
+
+    public static TheoryData<string> OptionKeys()
+    {
+        var keys = new TheoryData<string>
+        {
+            "MAX_LEVEL", "SESSION_TIME_MINUTE", "CP_ENABLE", "Interstitial_GameClear_Count",
+            "DailyBonusCoinMin", "DailyBonusCoinMax", "DailyBonusHammerMin", "DailyBonusHammerMax",
+            "DailyBonusCandyPackMin", "DailyBonusCandyPackMax", "DailyBonusPriorityCoin", "DailyBonusPriorityHammer",
+            "DailyBonusPriorityCandyPack", "LOCAL_PUSH_ENABLE_INDEX",
+        };
+        for (var n = 1; n <= 8; n++)
+        {
+            keys.Add("TUTORIAL_LV_" + n);
+        }
+
+        return keys;
+    }
+
+    [Theory]
+    [MemberData(nameof(OptionKeys))]
+    public void The_option_table_has_a_number_for_every_option_the_game_reads(string key)
+    {
+        using var world = LoadBuiltIn();
+        var options = ServerDataTable.Instance.m_dicTableOption;
+        Assert.True(options.ContainsKey(key), $"no option {key}");
+        foreach (var piece in options[key].Split(','))
+        {
+            Assert.True(int.TryParse(piece, out _), $"option {key} = \"{options[key]}\"");
+        }
+    }
+
+    [Fact]
+    public void The_daily_bonus_ranges_are_ordered_and_its_draw_can_give_each_reward()
+    {
+        using var world = LoadBuiltIn();
+        var bonus = ServerDataTable.Instance.dailyBonusTable;
+        Assert.InRange(bonus.coinValueMin, 1, bonus.coinValueMax);
+        Assert.InRange(bonus.boosterHammerValueMin, 1, bonus.boosterHammerValueMax);
+        Assert.InRange(bonus.boosterCandyPackValueMin, 1, bonus.boosterCandyPackValueMax);
+        Assert.True(bonus.priorityCoin > 0 && bonus.prioriyBoosterHammer > 0 && bonus.priorityBoosterCandyPack > 0);
     }
 
     // ---- board helpers ----

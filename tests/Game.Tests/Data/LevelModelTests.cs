@@ -74,6 +74,8 @@ public class LevelModelTests
     [InlineData(10, "KeepShow:5,Prob:1/2", 0, 5, 1, 2, 34)]
     [InlineData(0, "KeepShow:2,Prob:10/20/70", 0, 3, 33, 33, 34)]
     [InlineData(1, "ReducingMoveCount:x,KeepShow:,Prob:a/b/c", 0, 0, 0, 0, 0)]
+    [InlineData(1, "ReducingMoveCount,KeepShow,Prob", 0, 0, 0, 33, 34)]
+    [InlineData(10, "Reducing,KeepShow:7,Prob:5", 0, 7, 5, 33, 34)]
     public void Mode_parameters_are_read_by_the_levels_goal(int gameMode, string mode, int reducing, int keep, int p0, int p1, int p2)
     {
         using var world = new DataWorld();
@@ -95,6 +97,24 @@ public class LevelModelTests
         Assert.Equal(4, digging.diggingScrollDirection);
         digging.diggingScrollDirection = 1;
         Assert.Equal("ReducingMoveCount:3,Direction:1", digging.GetParamJsonFormat());
+    }
+
+    [Fact]
+    public void Items_cut_short_read_0_instead_of_failing()
+    {
+        using var world = new DataWorld();
+        MapData.ReceiveServerGameData(new[]
+        {
+            Level(1, "N1:,N2,O2.1:x", mode: "ThrowProb", gameMode: 3),
+            Level(2, mode: "Direction", gameMode: 9),
+        });
+        MapData.ReceiveServerMapData(new[] { Board(1, 1), Board(2, 1) });
+        var boss = new MapData(1);
+        Assert.Equal(new[] { 0, 0, 0, 0, 0, 0 }, boss.bossThrowObsProbs);
+        Assert.Equal(("N1", 0), (boss.collectBlocks[0].blockType, boss.collectBlocks[0].count));
+        Assert.Equal(("", 0), (boss.collectBlocks[1].blockType, boss.collectBlocks[1].count));
+        Assert.Equal(("O2.1", 0), (boss.collectBlocks[2].blockType, boss.collectBlocks[2].count));
+        Assert.Equal(0, new MapData(2).diggingScrollDirection);
     }
 
     [Fact]
@@ -155,19 +175,21 @@ public class LevelModelTests
     public void In_the_editor_a_level_without_boards_alerts_the_editor_and_stops()
     {
         using var world = new DataWorld();
-        var alerted = 0;
+        var calls = new List<string>();
         DataHooks.IsMapToolScene = () => true;
-        DataHooks.MapToolBoardDataLost = () => alerted++;
+        DataHooks.OpenCommonAlarmPopup = (title, text) => calls.Add(title + "|" + text);
+        DataHooks.MapToolBoardDataLost = () => calls.Add("reset");
         try
         {
             MapData.ReceiveServerGameData(new[] { Level(2, mode: "ReducingMoveCount:4") });
             var m = new MapData(2);
-            Assert.Equal(1, alerted);
+            Assert.Equal(new[] { "Error|Sorry, Map board data is lost", "reset" }, calls);
             Assert.Equal(0, m.reducingMoveCount);
         }
         finally
         {
             DataHooks.MapToolBoardDataLost = null;
+            DataHooks.OpenCommonAlarmPopup = null;
         }
     }
 
@@ -185,6 +207,38 @@ public class LevelModelTests
         MapData.UpdateServerMapData(1, new[] { Board(1, 2, "N5"), Board(1, 1, "N6") });
         Assert.Equal("N6", MapData.dicArrayServerMapData[1][0]!.board_data);
         Assert.Equal("N5", MapData.dicArrayServerMapData[1][1]!.board_data);
+    }
+
+    [Fact]
+    public void Pasting_a_level_reloads_the_editor_on_the_copy_and_then_puts_the_stored_level_back()
+    {
+        using var world = new DataWorld();
+        MapData.ReceiveServerGameData(new[] { Level(1, "N1:5", maps: 1), Level(2, "N3:9", "KeepShow:2,Prob:10/20/70", gameMode: 1, maps: 2) });
+        MapData.ReceiveServerMapData(new[] { Board(1, 1, "N1"), Board(2, 1, "N2"), Board(2, 2, "N3") });
+        var storedRecord = MapData.dicServerGameData[1];
+        var storedBoards = MapData.dicArrayServerMapData[1];
+        MapData.main = new MapData(1);
+        DataHooks.MapToolChangeLevel = gid => MapData.main = new MapData(gid);
+        try
+        {
+            MapData.CopyAndPasteGameData(1, 2);
+        }
+        finally
+        {
+            DataHooks.MapToolChangeLevel = null;
+        }
+
+        var pasted = MapData.main!;
+        Assert.Equal((1, GoalTarget.BringDown, "N3:9"), (pasted.gid, pasted.target, pasted.GetCollectJsonFormat()));
+        Assert.Equal(new[] { 10, 20, 70 }, pasted.dropBringDownProb);
+        Assert.Equal(2, pasted.SubMapCount);
+        Assert.Equal((2, 3), (pasted.listBoardData[0].chips[0, 0], pasted.listBoardData[1].chips[0, 0]));
+        Assert.Equal(1, pasted.receivedServerMapCount);
+        Assert.Equal((false, true), (pasted.listBoardData[0].isNewMap, pasted.listBoardData[1].isNewMap));
+
+        Assert.Same(storedRecord, MapData.dicServerGameData[1]);
+        Assert.Same(storedBoards, MapData.dicArrayServerMapData[1]);
+        Assert.Equal(2, MapData.dicArrayServerMapData[2][0]!.gid);
     }
 
     [Fact]

@@ -22,6 +22,7 @@ public class LevelTokenTests
         { "E", "chip=-1" },
         { "R", "chip=0" },
         { "N3", "chip=3" },
+        { "N9", "chip=9" },
         { "N1H:G:DRL:O2.2:B1:J:WH", "chip=1 pow=ColorHBomb G drop=Right lock block=Crunky_HP2 rock=1 jelly wallH" },
         { "N4V", "chip=4 pow=ColorVBomb" },
         { "N2B", "chip=2 pow=SimpleBomb" },
@@ -162,6 +163,12 @@ public class LevelTokenTests
         { "R:RAIL3", "chip=0" },
         { "R:RAILab", "chip=0" },
         { "R:RBN", "chip=0" },
+        { "N7", "chip=0" },
+        { "N8H", "chip=0" },
+        { "O99", "chip=0" },
+        { "R:O99", "chip=0" },
+        { "O1:O99", "chip=0 block=ChocolateJail" },
+        { "R:O2.2:O", "chip=0 block=Crunky_HP2" },
     };
 
     [Theory]

@@ -87,6 +87,46 @@ public class ServerDataTableTests
         Assert.NotEmpty(ServerDataTable.Instance.m_dicTableItemShop);
     }
 
+    [Fact]
+    public void An_applied_table_set_is_stored_once_and_stays_in_memory_when_its_copy_cannot_be_written()
+    {
+        using var world = new DataWorld();
+        var table = ServerDataTable.Instance;
+        table.LoadTableFromLocalFile();
+        Assert.Equal(5, table.m_dicTableCoin.Count);
+
+        table.SetTable(new ResPacketLoadGameTable { m_SPEC_COIN = new[] { new PacketDataSpecCoin { lid = 9, coin = 77 } } });
+        world.ClearLog();
+        table.LoadTableFromLocalFile();
+
+        // Under the empty default key the copy is not written: one cipher line, and the applied rows stay.
+        Assert.StartsWith("Tessavine DataEncryption.EncryptBytes ex: ", Assert.Single(world.Lines));
+        Assert.False(File.Exists(Path.Combine(world.DataFolder, LocalDataManager.FILE_NAME_TABLE_SPEC_COIN)));
+        Assert.Null(table.serverTable);
+
+        table.LoadTableFromLocalFile();
+        Assert.Equal(77, Assert.Single(table.m_dicTableCoin).Value.coin);
+        Assert.Single(world.Lines);
+        Assert.Equal(20, MapData.LevelCount);
+    }
+
+    [Fact]
+    public void An_applied_table_set_is_stored_as_its_enciphered_copy_under_a_valid_key()
+    {
+        using var world = new DataWorld();
+        DataEncryption.key = "TessavineKey2026";
+        var table = ServerDataTable.Instance;
+        table.LoadTableFromLocalFile();
+        table.SetTable(new ResPacketLoadGameTable { m_SPEC_OPTION = new[] { new PacketDataOption { option_id = "MAX_LEVEL", option_value = "3" } } });
+        table.LoadTableFromLocalFile();
+
+        var stored = LocalDataManager.GetFileContents(world.DataFolder, world.World.Resources, LocalDataManager.FILE_NAME_TABLE_OPTION, false);
+        Assert.Contains("\"MAX_LEVEL\"", stored);
+        Assert.DoesNotContain("SESSION_TIME_MINUTE", stored);
+        Assert.False(File.Exists(Path.Combine(world.DataFolder, LocalDataManager.FILE_NAME_TABLE_SPEC_COIN)));
+        Assert.Empty(world.Problems);
+    }
+
     [Theory]
     [InlineData("{\"game\": [{\"gid\": 4, \"map_count\": 1}]}", true, 0)]
     [InlineData("[{\"gid\": 4, \"map_count\": 1}]", true, 0)]

@@ -51,6 +51,36 @@ public class TableFileTests
     }
 
     [Fact]
+    public void A_copy_that_cannot_be_read_is_logged_deleted_and_the_built_in_text_is_used()
+    {
+        using var world = new DataWorld();
+        DataEncryption.key = TestKey;
+        var path = Path.Combine(world.DataFolder, LocalDataManager.FILE_NAME_TABLE_OPTION);
+        File.WriteAllText(path, "Y/jPbiI7P3H8Tk38Gw2UCw==");
+        string text;
+        using (new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            text = Read(world);
+        }
+
+        Assert.StartsWith(BuiltInOptionStart, text);
+        Assert.False(File.Exists(path));
+        Assert.StartsWith("Tessavine LocalDataManager.GetFileContents MemoryStream ex: ", Assert.Single(world.Lines));
+    }
+
+    [Fact]
+    public void A_copy_that_is_not_base64_is_logged_and_kept_under_a_valid_key()
+    {
+        using var world = new DataWorld();
+        DataEncryption.key = TestKey;
+        var path = Path.Combine(world.DataFolder, LocalDataManager.FILE_NAME_TABLE_OPTION);
+        File.WriteAllText(path, "not!base64!!");
+        Assert.StartsWith(BuiltInOptionStart, Read(world));
+        Assert.Equal("not!base64!!", File.ReadAllText(path));
+        Assert.StartsWith("Tessavine DataEncryption.DecryptString ex: ", Assert.Single(world.Lines));
+    }
+
+    [Fact]
     public void A_copy_that_fails_to_decipher_under_the_right_length_key_is_logged_and_kept()
     {
         using var world = new DataWorld();

@@ -118,6 +118,12 @@ public class UtilsTests
         Utils.Shuffle(b, new GameRandom(5));
         Assert.Equal(a, b);
         Assert.Equal(Enumerable.Range(0, 20), a.OrderBy(v => v));
+
+        // Without a source of its own it draws from the running world's random source.
+        using var world = new DataWorld(seed: 5);
+        var c = Enumerable.Range(0, 20).ToList();
+        Utils.Shuffle(c);
+        Assert.Equal(a, c);
     }
 
     [Fact]

@@ -1,0 +1,405 @@
+using System.Collections;
+using Tessavine.Engine;
+using Tessavine.Game.Board;
+using Tessavine.Game.Data;
+
+namespace Tessavine.Game.Session;
+
+public sealed partial class GameMain
+{
+    private readonly List<Solution> foundSolutions = new(16);
+    private readonly List<Slot> matchCells = new(16);
+
+    /// <summary>Specials made by the player's own move, per kind (analytics scratch).</summary>
+    public int howManyMakeBlock3x3;
+    public int howManyMakeBlock4x1;
+    public int howManyMakeBlock5x1;
+
+    /// <summary>Match groups resolved since the session started.</summary>
+    public int resolvedMatchCount;
+
+    /// <summary>
+    /// The main loop: sets the goals up, decides win and loss, and runs the automatic shuffle between
+    /// turns. A level without collect goals is never won here; it ends when its moves run out.
+    /// </summary>
+    public IEnumerator GamePlaySession()
+    {
+        SetUpGoals();
+        LevelHooks.ActiveNumberChocolate?.Invoke(true);
+
+        while (true)
+        {
+            while (!isPlaying)
+            {
+                yield return null;
+            }
+
+            while (!(CanIWait() && completeBombCandyFactory))
+            {
+                yield return null;
+            }
+
+            if (IsGameSuccess(false))
+            {
+                ResultGameWin();
+                yield break;
+            }
+
+            if (IsGameSuccess(true))
+            {
+                while (!IsGameSuccess(false))
+                {
+                    yield return null;
+                }
+
+                ResultGameWin();
+                yield break;
+            }
+
+            if (moveCount <= 0 && isTurnResultEnd && !reachedTheTarget)
+            {
+                var level = MapData.main;
+                int firstStar = level is { scorePoint.Length: > 0 } ? level.scorePoint[0] : 0;
+                ResultGameLose(score >= firstStar ? GameFailResultReason.MissionFailed : GameFailResultReason.ScoreNoStar);
+                waitContinue = true;
+                while (waitContinue)
+                {
+                    yield return null;
+                }
+            }
+
+            while (!CanINextTurn())
+            {
+                yield return null;
+            }
+
+            if (isGameResult)
+            {
+                yield return null;
+                continue;
+            }
+
+            yield return Utils.WaitFor(CanINextTurnGate, 0.1f);
+            while (fillingMilkEffectCount != 0)
+            {
+                yield return null;
+            }
+
+            if (isPlaying && shuffleOrder < eventCount)
+            {
+                shuffleOrder = eventCount;
+                yield return Shuffle(false);
+                yield return Utils.WaitFor(CanINextTurnGate, 0.1f);
+            }
+            else
+            {
+                yield return Utils.WaitFor(CanINextTurnGate, 0.1f);
+            }
+
+            yield return null;
+        }
+    }
+
+    /// <summary>Both goal arrays from the level's collect goals; a level with none is a score level.</summary>
+    public void SetUpGoals()
+    {
+        isCollectMode = false;
+        targetBringDownCount = targetBringDownRemainCount;
+        Array.Clear(countOfEachTargetCount);
+        Array.Clear(countOfEachTargetCountPreValue);
+        var goals = MapData.main?.collectBlocks;
+        if (goals is null)
+        {
+            return;
+        }
+
+        foreach (var goal in goals)
+        {
+            if (goal is null || string.IsNullOrEmpty(goal.blockType) || goal.count <= 0)
+            {
+                continue;
+            }
+
+            var type = goal.GetCollectBlockType();
+            if (type == CollectBlockType.Null || (int)type < 0 || (int)type >= CollectKindCount)
+            {
+                continue;
+            }
+
+            countOfEachTargetCount[(int)type] = goal.count;
+            countOfEachTargetCountPreValue[(int)type] = goal.count;
+            isCollectMode = true;
+            if (type is CollectBlockType.OreoCracker or CollectBlockType.BringDown)
+            {
+                targetBringDownRemainCount = goal.count;
+                targetBringDownCount = goal.count;
+            }
+        }
+    }
+
+    /// <summary>Every frame of play (and of the bonus), the best match on the board is resolved: one group a frame.</summary>
+    public IEnumerator FindingSolutionsRoutine()
+    {
+        while (true)
+        {
+            if ((isPlaying || isBonusTime) && BoardManager.main is { slotGroup: { IsAlive: true } })
+            {
+                var found = FindSolutions();
+                if (found.Count > 0)
+                {
+                    var best = found[0];
+                    for (int i = 1; i < found.Count; i++)
+                    {
+                        if (found[i].potential > best.potential)
+                        {
+                            best = found[i];
+                        }
+                    }
+
+                    MatchSolution(best);
+                }
+            }
+
+            yield return null;
+        }
+    }
+
+    /// <summary>
+    /// Every match on the board now, column by column (x outer, y inner). The list is reused: read it
+    /// before the next call.
+    /// </summary>
+    public List<Solution> FindSolutions()
+    {
+        foundSolutions.Clear();
+        var bm = BoardManager.main;
+        var data = bm?.boardData;
+        if (bm is null || data is null)
+        {
+            return foundSolutions;
+        }
+
+        for (int x = 0; x < MapData.MaxWidth; x++)
+        {
+            for (int y = 0; y < MapData.MaxHeight; y++)
+            {
+                if (!data.GetSlot(x, y) || bm.GetSlot(x, y) is not { slotForChip: { } holder })
+                {
+                    continue;
+                }
+
+                if (holder.MatchAnaliz() is { } s)
+                {
+                    foundSolutions.Add(s);
+                }
+            }
+        }
+
+        return foundSolutions;
+    }
+
+    /// <summary>Resolves one match: the special it makes (where the last moved chip lies) and the crush of the rest.</summary>
+    public void MatchSolution(Solution s)
+    {
+        EventCounter();
+        resolvedMatchCount++;
+        var bm = BoardManager.main;
+        if (bm is null)
+        {
+            return;
+        }
+
+        int x = s.x;
+        int y = s.y;
+        var centre = bm.GetSlot(x, y);
+        var centreChip = centre?.GetChip();
+        if (centre is null || centreChip is null || !centre.canBeCrush || !centreChip.IsMatchable())
+        {
+            return;
+        }
+
+        int id = centreChip.id;
+        matchCells.Clear();
+        Slot? p = null;
+        int bestStamp = -1;
+        int fromCrushId = id;
+
+        void Consider(Slot cell)
+        {
+            matchCells.Add(cell);
+            var c = cell.GetChip()!;
+            if (c.movementID > bestStamp)
+            {
+                bestStamp = c.movementID;
+                p = cell;
+                fromCrushId = c.id;
+            }
+        }
+
+        if (s.h)
+        {
+            Run(bm, x, y, 1, 0, id, Consider);
+            Run(bm, x, y, -1, 0, id, Consider);
+        }
+
+        if (s.v)
+        {
+            Run(bm, x, y, 0, 1, id, Consider);
+            Run(bm, x, y, 0, -1, id, Consider);
+        }
+
+        Consider(centre);
+        var at = p!;
+
+        bool doPaintJelly = false;
+        if (MapData.main?.target == GoalTarget.Jelly)
+        {
+            foreach (var cell in matchCells)
+            {
+                if (cell.IsPaintedJelly)
+                {
+                    doPaintJelly = true;
+                    break;
+                }
+            }
+        }
+
+        int count = s.count;
+        var special = SpecialOf(s);
+        if (special.Kind != Powerup.None)
+        {
+            IncCombo();
+            bm.SlotCrush(at.x, at.y, true, special.Score, true, count - 1, fromCrushId, Side.Null, doPaintJelly, -1);
+            var position = bm.GetSlotPosition(at.x, at.y);
+            switch (special.Kind)
+            {
+                case Powerup.SimpleBomb:
+                    bm.GetNewBomb(at.x, at.y, position, s.color, true);
+                    break;
+                case Powerup.ColorHBomb:
+                    bm.GetNewColorHBomb(at.x, at.y, position, s.color, true);
+                    break;
+                case Powerup.ColorVBomb:
+                    bm.GetNewColorVBomb(at.x, at.y, position, s.color, true);
+                    break;
+                default:
+                    bm.GetNewRainbowBomb(at.x, at.y, position, true);
+                    break;
+            }
+
+            DecreaseCollectMakeSpecialBlock(special.Goal, position, special.Kind == Powerup.RainbowBomb ? 0 : s.color);
+            matchCells.Remove(at);
+            SoundSFX.PlayCap(SFXIndex.Fusion);
+            if (bestStamp == lastMovementId && currentTurn == VSTurn.Player)
+            {
+                switch (special.Kind)
+                {
+                    case Powerup.SimpleBomb:
+                        howManyMakeBlock3x3++;
+                        break;
+                    case Powerup.RainbowBomb:
+                        howManyMakeBlock5x1++;
+                        break;
+                    default:
+                        howManyMakeBlock4x1++;
+                        break;
+                }
+            }
+
+            foreach (var cell in matchCells)
+            {
+                var chip = cell.GetChip();
+                if (chip is null)
+                {
+                    continue;
+                }
+
+                bool plain = chip is Pieces.SimpleChip;
+                bool crushed = bm.SlotCrush(cell.x, cell.y, true, ScoreType.None, !plain, 0, fromCrushId, Side.Null, doPaintJelly, -1);
+                if (!crushed && plain)
+                {
+                    chip.CombineBomb(at.x, at.y);
+                }
+            }
+        }
+        else
+        {
+            foreach (var cell in matchCells)
+            {
+                bm.SlotCrush(cell.x, cell.y, true, ScoreType.None, true, 0, fromCrushId, Side.Null, doPaintJelly, -1);
+            }
+
+            IncCombo();
+            bm.SetScore(at.x, at.y, ScoreType.Match3, fromCrushId, 0);
+        }
+
+        matchCells.Clear();
+    }
+
+    /// <summary>The special a match makes, with its score and goal kinds; <see cref="Powerup.None"/> for a plain match.</summary>
+    public static (Powerup Kind, ScoreType Score, CollectBlockType Goal) SpecialOf(Solution s)
+    {
+        int c = s.count;
+        if (c < 4)
+        {
+            return (Powerup.None, ScoreType.None, CollectBlockType.Null);
+        }
+
+        if (c == 4)
+        {
+            if (s.h && s.v)
+            {
+                return (Powerup.SimpleBomb, ScoreType.MakeItem3x3, CollectBlockType.MakeSimpleBomb);
+            }
+
+            return s.v
+                ? (Powerup.ColorHBomb, ScoreType.MakeItem4x1, CollectBlockType.MakeHBomb)
+                : (Powerup.ColorVBomb, ScoreType.MakeItem4x1, CollectBlockType.MakeVBomb);
+        }
+
+        if (s.h != s.v || s.negH + s.posH > 3 || s.negV + s.posV > 3)
+        {
+            return (Powerup.RainbowBomb, ScoreType.MakeItem5x1, CollectBlockType.MakeRainbowChip);
+        }
+
+        return (Powerup.SimpleBomb, ScoreType.MakeItem3x3, CollectBlockType.MakeSimpleBomb);
+    }
+
+    // The cells of a run from (x, y) outward that hold a matchable chip of the colour.
+    private static void Run(BoardManager bm, int x, int y, int dx, int dy, int id, Action<Slot> add)
+    {
+        for (int i = 1; i < MapData.MaxWidth + MapData.MaxHeight; i++)
+        {
+            var cell = bm.GetSlot(x + (dx * i), y + (dy * i));
+            if (cell is null || !cell.canBeCrush || cell.GetChip() is not { } chip || chip.id != id || !chip.IsMatchable())
+            {
+                return;
+            }
+
+            add(cell);
+        }
+    }
+
+    /// <summary>A booster has done its work: no move is spent, the board takes its movers' turn.</summary>
+    public void TurnEndAfterUsingBooster()
+    {
+        bestMove = null;
+        BoardManager.main?.RemoveTutorialOutlineEffect();
+        StartRoutine(waitPlayResultAfterUsingBooster(false));
+    }
+
+    private IEnumerator waitPlayResultAfterUsingBooster(bool firstMove)
+    {
+        if (!(isGameResult || isConnectedToffeeway))
+        {
+            isTurnResultEnd = false;
+            yield return null;
+            yield return Utils.WaitFor(CanIWaitGate, 0.1f);
+            yield return waitDynamicBoardCommon(firstMove);
+        }
+
+        World.Time.TargetFrameRate = GlobalSetting.LOW_FPS;
+        isTurnResultEnd = true;
+        EventCounter();
+        TurnStart();
+    }
+}

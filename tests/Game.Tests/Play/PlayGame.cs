@@ -1,0 +1,274 @@
+using Tessavine.Engine;
+using Tessavine.Engine.Input;
+using Tessavine.Game.Board;
+using Tessavine.Game.Content;
+using Tessavine.Game.Data;
+using Tessavine.Game.Pieces;
+using Tessavine.Game.Session;
+using Tessavine.Game.Tests.Board;
+using Tessavine.Game.Tests.Harness;
+
+namespace Tessavine.Game.Tests.Play;
+
+/// <summary>
+/// A level played the way the game starts one: the game scene, then the session's start, goals, turns
+/// and end. The level is written in the level text format; popups and scene switches are left out
+/// (their hooks unwired), so a level's own rules are what the tests see.
+/// </summary>
+public sealed class PlayGame : IDisposable
+{
+    public const int LevelId = 9101;
+
+    private readonly List<(string Message, LogLevel Level)> log = new();
+    private readonly Log.Hook hook;
+
+    public PlayGame(
+        string[] rows,
+        int moves = 20,
+        string collect = "",
+        string dropProb = "25,25,25,25,0,0",
+        int seed = 12345,
+        Action<MapData>? prepare = null,
+        bool waitForPlay = true)
+    {
+        ResetStatics();
+        hook = (message, _, level) =>
+        {
+            lock (log)
+            {
+                log.Add((message, level));
+            }
+        };
+        Log.MessageLogged += hook;
+        Harness = new GameHarness(seed, loadFirstScene: false);
+        Sfx = new RecordingSfx();
+        Input = new ScriptedInput();
+        World.Input.Source = Input;
+        PlayerDataManager.Instance.EnsureLoaded();
+
+        GameSceneStarter.StartOnLoad = false;
+        World.Scenes.Load(GameSceneBuilder.SceneName);
+        UnwireFrontEnd();
+        SoundSFX.Outlet = Sfx;
+        Harness.Step();
+
+        var level = new PacketGameLevelData
+        {
+            gid = LevelId, game_mode = (int)GoalTarget.Score, move_count = moves, map_count = 1, collect_data = collect,
+            star_point_1 = 1000, star_point_2 = 2000, star_point_3 = 3000,
+        };
+        var map = new PacketGameMapData
+        {
+            gid = LevelId, mid = 1, board_data = BoardGame.BoardText(rows), drop = string.Empty, drop_block_prob = dropProb,
+            map_param = string.Empty, road = "-1-1:-1-1", moving = string.Empty, rotation = string.Empty,
+        };
+        MapData.ReceiveServerGameData(new[] { level });
+        MapData.ReceiveServerMapData(new[] { map });
+        var m = new MapData(LevelId);
+        prepare?.Invoke(m);
+        Gm.StartProto(m);
+        if (waitForPlay)
+        {
+            WaitForPlay();
+        }
+    }
+
+    public GameHarness Harness { get; }
+
+    public World World => Harness.World;
+
+    public RecordingSfx Sfx { get; }
+
+    public ScriptedInput Input { get; }
+
+    public BoardManager Board => BoardManager.main ?? throw new InvalidOperationException("no board manager");
+
+    public GameMain Gm => GameMain.main ?? throw new InvalidOperationException("no session");
+
+    public MapBoardData Data => Board.boardData ?? throw new InvalidOperationException("no board data");
+
+    public IReadOnlyList<string> Problems
+    {
+        get
+        {
+            lock (log)
+            {
+                return log.FindAll(l => l.Level != LogLevel.Info).ConvertAll(l => l.Message);
+            }
+        }
+    }
+
+    /// <summary>The statics of every layer level play touches, back to how a fresh process has them.</summary>
+    public static void ResetStatics()
+    {
+        BoardGame.ResetStatics();
+        foreach (var type in new[] { typeof(LevelHooks), typeof(BetweenTurnSteps) })
+        {
+            foreach (var f in type.GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static))
+            {
+                if (!f.IsInitOnly && !f.IsLiteral)
+                {
+                    f.SetValue(null, null);
+                }
+            }
+        }
+
+        SessionHooks.SetTargetScore = null;
+        SessionHooks.SetMoveCount = null;
+        SessionHooks.GetCollectObjectPosition = null;
+        SessionHooks.InitGameCameraMasking = null;
+        SessionHooks.CountUsedMove = null;
+        SessionHooks.CountUnmatchedMove = null;
+        BoardFx.CreateLightning = null;
+        BoardFx.ReleaseLightning = null;
+        GameSceneStarter.PlayOnLoad = false;
+        GameMain.rewardMove3ByADStart = false;
+    }
+
+    /// <summary>The popups, scenes and UI service out of the way: the level's own rules run alone.</summary>
+    public static void UnwireFrontEnd()
+    {
+        foreach (var f in typeof(LevelHooks).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static))
+        {
+            if (!f.IsInitOnly && !f.IsLiteral && f.Name != nameof(LevelHooks.Analytics))
+            {
+                f.SetValue(null, null);
+            }
+        }
+
+        SessionHooks.IsOpenPopupNow = null;
+    }
+
+    /// <summary>Steps until the level takes a move: the first phase over, nothing moving for a while.</summary>
+    public void WaitForPlay(int maxFrames = 3000)
+    {
+        int held = 0;
+        Harness.StepUntil(
+            () =>
+            {
+                var gm = Gm;
+                bool ready = gm.isPlaying && gm.isTurnResultEnd && !gm.isFirstBoardSetting && !gm.doingStartCameraTween && gm.CanIWait();
+                held = ready ? held + 1 : 0;
+                return held > 6;
+            },
+            "the level ready for a move",
+            maxFrames);
+    }
+
+    /// <summary>Steps until the move and everything after it is over (or the level has a result).</summary>
+    public void WaitForTurn(int maxFrames = 3000)
+    {
+        int held = 0;
+        Harness.StepUntil(
+            () =>
+            {
+                var gm = Gm;
+                bool swapping = AnimationAssistant.main?.Swaping == true;
+                bool rest = !swapping && gm.isTurnResultEnd && gm.CanINextTurn() && gm.CanIWait();
+                held = rest ? held + 1 : 0;
+                return held > 6 || (gm.isGameResult && !gm.isBonusTime && gm.CanIWait());
+            },
+            "the turn over",
+            maxFrames);
+    }
+
+    /// <summary>The player's swap of the chip at (x, y) toward a side, through the piece's own swap.</summary>
+    public void Swap(int x, int y, Side side)
+    {
+        var chip = ChipAt(x, y) ?? throw new InvalidOperationException($"no chip at ({x}, {y})");
+        chip.Swap(side);
+    }
+
+    public void Step(int frames = 1) => Harness.Step(frames);
+
+    public void StepSeconds(float seconds) => Harness.StepSeconds(seconds);
+
+    public int StepUntil(Func<bool> gate, string what, int maxFrames = 3000) => Harness.StepUntil(gate, what, maxFrames);
+
+    public Chip? ChipAt(int x, int y) => Board.GetSlot(x, y)?.GetChip();
+
+    /// <summary>
+    /// A still board with no move at all: four colours (yellow, green, blue, purple) laid so that no swap
+    /// lines three up; the overrides put other pieces where a test wants them.
+    /// </summary>
+    public static string[] Still(params (int X, int Y, string Token)[] overrides)
+    {
+        var grid = new string[9, 9];
+        for (int x = 0; x < 9; x++)
+        {
+            for (int y = 0; y < 9; y++)
+            {
+                grid[x, y] = "N" + (3 + ((x + (2 * y)) % 4)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
+        }
+
+        foreach (var (x, y, token) in overrides)
+        {
+            grid[x, y] = token;
+        }
+
+        return Rows(grid);
+    }
+
+    /// <summary>Only the given cells exist.</summary>
+    public static string[] Only(params (int X, int Y, string Token)[] cells)
+    {
+        var grid = new string[9, 9];
+        for (int x = 0; x < 9; x++)
+        {
+            for (int y = 0; y < 9; y++)
+            {
+                grid[x, y] = "0";
+            }
+        }
+
+        foreach (var (x, y, token) in cells)
+        {
+            grid[x, y] = token;
+        }
+
+        return Rows(grid);
+    }
+
+    private static string[] Rows(string[,] grid)
+    {
+        var rows = new string[9];
+        for (int r = 0; r < 9; r++)
+        {
+            int y = 8 - r;
+            var line = new string[9];
+            for (int x = 0; x < 9; x++)
+            {
+                line[x] = grid[x, y];
+            }
+
+            rows[r] = string.Join(" ", line);
+        }
+
+        return rows;
+    }
+
+    /// <summary>The first special piece on the board, with its cell; null when there is none.</summary>
+    public (Chip Chip, int X, int Y)? FindSpecial()
+    {
+        for (int x = 0; x < 9; x++)
+        {
+            for (int y = 0; y < 9; y++)
+            {
+                if (ChipAt(x, y) is { } chip && chip is SpecialBombBase)
+                {
+                    return (chip, x, y);
+                }
+            }
+        }
+
+        return null;
+    }
+
+    public void Dispose()
+    {
+        Log.MessageLogged -= hook;
+        Harness.Dispose();
+        ResetStatics();
+    }
+}
