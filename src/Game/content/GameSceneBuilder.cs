@@ -55,8 +55,9 @@ public static class GameSceneBuilder
         controller.SetActive(true);
 
         // The scene's root: a switch to the game scene shows it, which starts the chosen level.
-        LevelFrontWiring.Install();
+        LevelPlayWiring.Install();
         root.AddComponent<SceneGame>();
+        root.AddComponent<UIServer>();
     }
 }
 

@@ -19,8 +19,8 @@ public static class SpecialArt
     public const string FlightStar = "SpecialFlightStar";
     public const string LightningDot = "SpecialLightningDot";
 
-    /// <summary>Width of a line blast: the whole 9-cell board and a little more.</summary>
-    public const float BeamLength = 640f;
+    /// <summary>Length of a line blast: from any cell it reaches past both edges of the 9-cell board.</summary>
+    public const float BeamLength = 1240f;
 
     public static string AreaBomb(int colour) => "SpecialArea" + BoardArt.Letters[colour];
 
@@ -54,8 +54,8 @@ public static class SpecialArt
                 .Star(16, 166f, 0.62f, Fill.Radial(new Color(1f, 1f, 1f, 0.95f), Tone(c, 0.1f).WithAlpha(0.55f)))
                 .Ring(120f, 14f, Fill.Radial(Color.White, Tone(c, 0.3f).WithAlpha(0.8f))));
             Register(lib, Beam(c), new SpriteRecipe(BeamLength, 44f)
-                .Shape(Shape.Capsule(new Vector2(-300f, 0f), new Vector2(300f, 0f), 40f), Fill.Linear(Tone(c, 0.1f).WithAlpha(0.2f), Tone(c, 0.5f).WithAlpha(0.9f)))
-                .Shape(Shape.Capsule(new Vector2(-296f, 0f), new Vector2(296f, 0f), 14f), new Color(1f, 1f, 1f, 0.95f)));
+                .Shape(Shape.Capsule(new Vector2(-600f, 0f), new Vector2(600f, 0f), 40f), Fill.Linear(Tone(c, 0.1f).WithAlpha(0.2f), Tone(c, 0.5f).WithAlpha(0.9f)))
+                .Shape(Shape.Capsule(new Vector2(-596f, 0f), new Vector2(596f, 0f), 14f), new Color(1f, 1f, 1f, 0.95f)));
             Register(lib, CollectIcon("N" + (c + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)), BoardArt.Candy(c));
             for (int d = 0; d < 10; d++)
             {

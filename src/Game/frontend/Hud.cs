@@ -338,17 +338,18 @@ public class InGameUIOrientationVariable : Component
         BuildBoosterButtons();
     }
 
+    /// <summary>Where each sliding part rests when shown, taken the first time it slides.</summary>
+    private readonly Dictionary<RectTransform, Vector2> restPositions = new();
+
+    /// <summary>How far off its place the options button waits: off the screen's nearer side.</summary>
+    protected Vector2 OptionHideOffset => orientationType == OrientationType.Landscape ? new Vector2(-220f, 0f) : new Vector2(220f, 0f);
+
+    protected static readonly Vector2 BoosterHideOffset = new(700f, 0f);
+
     public virtual void InitUITween()
     {
-        if (TweenValueOption is { } option)
-        {
-            option.Transform.SetLocalPositionXY(-150f, option.Transform.LocalPosition.Y);
-        }
-
-        if (TweenValueBoosterButton is { } boosters)
-        {
-            boosters.Transform.SetLocalPositionXY(tweenValueBoosterButtonStartX + 640f, boosters.Transform.LocalPosition.Y);
-        }
+        Offset(TweenValueOption, OptionHideOffset);
+        Offset(TweenValueBoosterButton, BoosterHideOffset);
     }
 
     public virtual void ShowUITween()
@@ -357,8 +358,45 @@ public class InGameUIOrientationVariable : Component
 
     public virtual void HideUITween()
     {
-        TweenValueOption?.Transform.DoLocalMoveX(-150f, 0.4f);
-        TweenValueBoosterButton?.Transform.DoLocalMoveX(tweenValueBoosterButtonStartX + 640f, 0.4f);
+        SlideTo(TweenValueOption, OptionHideOffset, 0.4f, 0f, Ease.OutQuad);
+        SlideTo(TweenValueBoosterButton, BoosterHideOffset, 0.4f, 0f, Ease.OutQuad);
+    }
+
+    /// <summary>Puts a part at its rest position plus an offset at once.</summary>
+    protected void Offset(RectTransform? box, Vector2 by)
+    {
+        if (box is null)
+        {
+            return;
+        }
+
+        var rest = Rest(box);
+        World.Tweens.KillAll(box.Transform);
+        box.Transform.SetLocalPositionXY(rest.X + by.X, rest.Y + by.Y);
+    }
+
+    /// <summary>Slides a part to its rest position plus an offset.</summary>
+    protected void SlideTo(RectTransform? box, Vector2 offset, float duration, float delay, Ease ease)
+    {
+        if (box is null)
+        {
+            return;
+        }
+
+        var target = Rest(box) + offset;
+        box.Transform.DoLocalMove(new Vector3(target.X, target.Y, box.Transform.LocalPosition.Z), duration).SetEase(ease).SetDelay(delay);
+    }
+
+    private Vector2 Rest(RectTransform box)
+    {
+        if (!restPositions.TryGetValue(box, out var rest))
+        {
+            var lp = box.Transform.LocalPosition;
+            rest = new Vector2(lp.X, lp.Y);
+            restPositions[box] = rest;
+        }
+
+        return rest;
     }
 
     public virtual void Reset(MapDataCollectBlock[] collectBlocks, int[] starPoints, int level)
@@ -676,7 +714,7 @@ public sealed class InGameUIOrientationPortrait : InGameUIOrientationVariable
     public override void InitUITween()
     {
         base.InitUITween();
-        Offset(TweenValueScoreInfo, new Vector2(580f, 0f));
+        Offset(TweenValueScoreInfo, new Vector2(-580f, 0f));
         Offset(TweenValueCollectInfo, new Vector2(500f, 0f));
         Offset(TweenValueLevelInfo, new Vector2(-720f, 0f));
         Offset(TweenValueMoveInfo, new Vector2(0f, 510f));
@@ -691,12 +729,12 @@ public sealed class InGameUIOrientationPortrait : InGameUIOrientationVariable
 
         isShowUITween = true;
         InitUITween();
-        TweenValueOption?.Transform.DoLocalMoveX(tweenValueOptionStartX, 0.6f).SetEase(Ease.OutBack).SetDelay(0.8f);
-        TweenValueBoosterButton?.Transform.DoLocalMoveX(tweenValueBoosterButtonStartX, 0.6f).SetEase(Ease.OutBack).SetDelay(0.8f);
-        Back(TweenValueScoreInfo, 0.8f, Ease.OutQuart);
-        Back(TweenValueCollectInfo, 0.8f, Ease.OutQuart);
-        Back(TweenValueLevelInfo, 0.8f, Ease.OutQuart);
-        Back(TweenValueMoveInfo, 0.9f, Ease.OutBack);
+        SlideTo(TweenValueOption, Vector2.Zero, 0.6f, 0.8f, Ease.OutBack);
+        SlideTo(TweenValueBoosterButton, Vector2.Zero, 0.6f, 0.8f, Ease.OutBack);
+        SlideTo(TweenValueScoreInfo, Vector2.Zero, 0.6f, 0.8f, Ease.OutQuart);
+        SlideTo(TweenValueCollectInfo, Vector2.Zero, 0.6f, 0.8f, Ease.OutQuart);
+        SlideTo(TweenValueLevelInfo, Vector2.Zero, 0.6f, 0.8f, Ease.OutQuart);
+        SlideTo(TweenValueMoveInfo, Vector2.Zero, 0.6f, 0.9f, Ease.OutBack);
         Transform.LocalScale = new Vector3(1.3f, 1.3f, 1f);
         Transform.DoScale(1f, 0.8f).SetEase(Ease.OutQuad).SetDelay(0.1f);
     }
@@ -725,42 +763,24 @@ public sealed class InGameUIOrientationPortrait : InGameUIOrientationVariable
 
         if (landscape)
         {
-            Place(SlotTop, new Vector2(0f, 0.5f), new Vector2(230f, 120f));
-            Place(SlotLeft, new Vector2(0f, 0.5f), new Vector2(230f, -170f));
-            Place(SlotRight, new Vector2(1f, 0.5f), new Vector2(-230f, 200f));
-            Place(SlotBottom, new Vector2(1f, 0.5f), new Vector2(-230f, -200f));
-            Place(SlotOption, new Vector2(0f, 1f), new Vector2(80f, -80f));
-            if (boosterRoot?.GetComponent<HorizontalLayoutGroup>() is { } row)
-            {
-                row.Spacing = -60f;
-            }
-
-            if (boosterRoot is not null)
-            {
-                boosterRoot.SizeDelta = new Vector2(420f, 130f);
-                boosterRoot.Transform.LocalRotationZ = 0f;
-            }
+            // Beside the board the canvas is taller than the portrait one, so the parts grow to stay readable.
+            Place(SlotTop, new Vector2(0f, 0.5f), new Vector2(270f, 200f), 1.35f);
+            Place(SlotLeft, new Vector2(0f, 0.5f), new Vector2(270f, -160f), 1.35f);
+            Place(SlotRight, new Vector2(1f, 0.5f), new Vector2(-270f, 150f), 1.35f);
+            Place(SlotBottom, new Vector2(1f, 0.5f), new Vector2(-290f, -260f), 0.8f);
+            Place(SlotOption, new Vector2(0f, 1f), new Vector2(80f, -80f), 1.2f);
         }
         else
         {
-            Place(SlotTop, new Vector2(0.5f, 1f), new Vector2(0f, -120f));
-            Place(SlotLeft, new Vector2(0.5f, 1f), new Vector2(-220f, -120f));
-            Place(SlotRight, new Vector2(0.5f, 1f), new Vector2(225f, -120f));
-            Place(SlotBottom, new Vector2(0.5f, 0f), new Vector2(0f, 80f));
-            Place(SlotOption, new Vector2(1f, 0f), new Vector2(-60f, 200f));
-            if (boosterRoot?.GetComponent<HorizontalLayoutGroup>() is { } row)
-            {
-                row.Spacing = 6f;
-            }
-
-            if (boosterRoot is not null)
-            {
-                boosterRoot.SizeDelta = new Vector2(640f, 130f);
-            }
+            Place(SlotTop, new Vector2(0.5f, 1f), new Vector2(0f, -120f), 1f);
+            Place(SlotLeft, new Vector2(0.5f, 1f), new Vector2(-220f, -120f), 1f);
+            Place(SlotRight, new Vector2(0.5f, 1f), new Vector2(225f, -120f), 1f);
+            Place(SlotBottom, new Vector2(0.5f, 0f), new Vector2(0f, 80f), 1f);
+            Place(SlotOption, new Vector2(1f, 0f), new Vector2(-60f, 200f), 1f);
         }
     }
 
-    private static void Place(RectTransform? slot, Vector2 anchor, Vector2 position)
+    private static void Place(RectTransform? slot, Vector2 anchor, Vector2 position, float scale)
     {
         if (slot is null)
         {
@@ -770,27 +790,7 @@ public sealed class InGameUIOrientationPortrait : InGameUIOrientationVariable
         slot.AnchorMin = anchor;
         slot.AnchorMax = anchor;
         slot.AnchoredPosition = position;
-    }
-
-    private void Offset(RectTransform? box, Vector2 by)
-    {
-        if (box is null)
-        {
-            return;
-        }
-
-        World.Tweens.KillAll(box.Transform);
-        box.Transform.SetLocalPositionXY(by.X, by.Y);
-    }
-
-    private static void Back(RectTransform? box, float delay, Ease ease)
-    {
-        if (box is null)
-        {
-            return;
-        }
-
-        box.Transform.DoLocalMove(new Vector3(0f, 0f, box.Transform.LocalPosition.Z), 0.6f).SetEase(ease).SetDelay(delay);
+        slot.Transform.LocalScale = new Vector3(scale, scale, 1f);
     }
 }
 

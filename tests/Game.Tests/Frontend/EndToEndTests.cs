@@ -44,3 +44,87 @@ public class EndToEndTests
             .Split(',').Where(p => p.Contains("\"" + PlayerDataManager.KEY_LEVEL + "\"", StringComparison.Ordinal)).Single(), StringComparison.Ordinal);
     }
 }
+
+[Collection(GameDataCollection.Name)]
+public class LeavingALevelTests
+{
+    private static FrontendGame StartLevelOne()
+    {
+        var game = new FrontendGame();
+        var lobby = game.WaitForLobby();
+        game.Tap(lobby.listObj[0].listObjLevelBalls[0]);
+        game.StepUntil(() => game.Switcher.CurrentSceneType == SceneType.Game && !game.Switcher.IsLoadingScene, "the game scene");
+        Player.WaitForMove(game);
+        return game;
+    }
+
+    [Fact]
+    public void The_back_key_in_a_level_asks_first_and_quit_returns_to_the_lobby()
+    {
+        using var game = StartLevelOne();
+        game.Input.TapKey(Engine.Input.Key.Escape);
+        game.Step(3);
+        var quit = Assert.IsType<PopupGameQuit>(game.Popups.CurrentPopup);
+        Assert.Equal("Do you really want to quit?", quit.TextTitle!.Value);
+        Assert.Equal(SceneType.Game, game.Switcher.CurrentSceneType);
+
+        // Closing the question goes back to the level.
+        quit.OnEventClose();
+        game.Step(3);
+        Assert.False(game.Popups.IsOpenPopupNow());
+        Assert.True(GameMain.main!.isPlaying);
+
+        game.Input.TapKey(Engine.Input.Key.Escape);
+        game.Step(3);
+        quit = Assert.IsType<PopupGameQuit>(game.Popups.CurrentPopup);
+        game.StepUntil(() => !quit.IsOpening, "the question open");
+        game.Harness.StepSeconds(2f);
+        game.Tap(quit.Owner.FindDeep("ButtonQuit")!);
+        game.WaitForLobby();
+        Assert.Equal(1, PlayerDataManager.Instance.CurrentLevelNo);
+    }
+
+    private static PopupGameOver LoseOnTheNextMove(FrontendGame game)
+    {
+        GameMain.main!.MoveCount = 1;
+        Assert.True(Player.DragBestMove(game));
+        game.StepUntil(() => game.Popups.CurrentPopup is PopupGameOver, "the game-over popup", 4000);
+        game.Step(3);
+        return (PopupGameOver)game.Popups.CurrentPopup!;
+    }
+
+    [Fact]
+    public void Out_of_moves_offers_five_more_for_coins_and_buying_them_resumes_the_same_board()
+    {
+        using var game = StartLevelOne();
+        var gm = GameMain.main!;
+        var player = PlayerDataManager.Instance;
+        var over = LoseOnTheNextMove(game);
+        Assert.NotEmpty(over.Entries);
+        Assert.All(over.Entries, e => Assert.Equal(CollectBlockType.NormalRed, e.collectType));
+        Assert.NotNull(over.buyItem);
+
+        player.SetCoin(over.buyItem!.normal_price - 1);
+        over.OnEventOK();
+        Assert.Same(over, game.Popups.CurrentPopup);
+
+        player.SetCoin(over.buyItem.normal_price);
+        var board = Tessavine.Game.Board.BoardManager.main;
+        over.OnEventOK();
+        game.StepUntil(() => gm.isPlaying && !gm.isGameResult, "the level resumed with the bought moves", 600);
+        Assert.Equal(5, gm.MoveCount);
+        Assert.Equal(0, player.Coin);
+        Assert.Same(board, Tessavine.Game.Board.BoardManager.main);
+        Assert.Equal(SceneType.Game, game.Switcher.CurrentSceneType);
+    }
+
+    [Fact]
+    public void Giving_up_on_the_game_over_popup_returns_to_the_lobby_with_the_level_still_current()
+    {
+        using var game = StartLevelOne();
+        var over = LoseOnTheNextMove(game);
+        over.OnEventClose();
+        game.WaitForLobby();
+        Assert.Equal(1, PlayerDataManager.Instance.CurrentLevelNo);
+    }
+}

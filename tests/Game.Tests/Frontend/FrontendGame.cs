@@ -106,7 +106,7 @@ public static class Player
             }
         }
 
-        var board = Board.BoardManager.main!;
+        var board = Tessavine.Game.Board.BoardManager.main!;
         var from = board.GetSlot(best.fromX, best.fromY)!.Transform.Position;
         var to = board.GetSlot(best.toX, best.toY)!.Transform.Position;
         var camera = game.World.Scenes.FindObjectOfType<Camera>()!;
@@ -127,8 +127,15 @@ public static class Player
                     return false;
                 }
 
+                // A tutorial card waits for its button, as it does for a player.
+                if (game.Popups.CurrentPopup is PopupLiteTutorial tip && tip.Owner.FindDeep("ButtonOK") is { } ok && game.Input.IsIdle)
+                {
+                    var centre = ok.GetComponent<RectTransform>()!.GetScreenQuad().Bounds.Center;
+                    game.Input.QueueTap(centre);
+                }
+
                 bool ready = gm.isPlaying && gm.isTurnResultEnd && gm.CanINextTurn() && gm.CanIWait() && !gm.isFirstBoardSetting
-                    && !game.Popups.IsOpenPopupNow() && Board.AnimationAssistant.main?.Swaping != true;
+                    && !game.Popups.IsOpenPopupNow() && Tessavine.Game.Board.AnimationAssistant.main?.Swaping != true;
                 held = ready ? held + 1 : 0;
                 return held > 6 || gm.isGameResult;
             },

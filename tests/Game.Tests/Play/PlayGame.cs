@@ -29,7 +29,8 @@ public sealed class PlayGame : IDisposable
         string dropProb = "25,25,25,25,0,0",
         int seed = 12345,
         Action<MapData>? prepare = null,
-        bool waitForPlay = true)
+        bool waitForPlay = true,
+        Action? beforeStart = null)
     {
         ResetStatics();
         hook = (message, _, level) =>
@@ -66,6 +67,7 @@ public sealed class PlayGame : IDisposable
         MapData.ReceiveServerMapData(new[] { map });
         var m = new MapData(LevelId);
         prepare?.Invoke(m);
+        beforeStart?.Invoke();
         Gm.StartProto(m);
         if (waitForPlay)
         {

@@ -1,0 +1,134 @@
+using Tessavine.Engine;
+using Tessavine.Game.Data;
+using Tessavine.Game.Frontend;
+using Tessavine.Game.Session;
+using Tessavine.Game.Tests.Data;
+using Tessavine.Game.Tests.Play;
+
+namespace Tessavine.Game.Tests.Frontend;
+
+/// <summary>The HUD on its own: score counting, star gauges, moves and goal counters.</summary>
+[Collection(GameDataCollection.Name)]
+public sealed class HudTests : IDisposable
+{
+    private readonly World world;
+    private readonly HeadlessHost host;
+    private readonly CPanelGameUI hud;
+    private readonly GameMain gm;
+
+    public HudTests()
+    {
+        PlayGame.ResetStatics();
+        world = new World(new WorldOptions { Seed = 3 });
+        host = new HeadlessHost(world, 0.02f);
+        GameEntry.Install(world);
+        var session = new SceneObject("session", null, world);
+        gm = session.AddComponent<GameMain>();
+        gm.Enabled = false;
+        hud = world.Templates.Instantiate(CPanelGameUI.TemplateName).GetComponent<CPanelGameUI>()!;
+        host.Step();
+        var goals = new[] { new MapDataCollectBlock("N1", 12), new MapDataCollectBlock("N3", 4), new MapDataCollectBlock(string.Empty, 0), new MapDataCollectBlock(string.Empty, 0) };
+        hud.Reset(0, 20, new[] { 1000, 3000, 5000 }, goals, 7);
+        host.Step();
+    }
+
+    [Theory]
+    [InlineData(new[] { 250 })]
+    [InlineData(new[] { 900, 1600, 5200 })]
+    [InlineData(new[] { 40, 41, 42, 43, 44 })]
+    public void The_score_counts_up_without_ever_passing_the_target_and_ends_on_it(int[] targets)
+    {
+        int previous = 0;
+        foreach (var target in targets)
+        {
+            hud.SetTargetScore(target);
+            for (int frame = 0; frame < 20; frame++)
+            {
+                host.Step();
+                Assert.InRange(hud.currentScore, previous, target);
+                previous = hud.currentScore;
+            }
+
+            Assert.Equal(target, hud.currentScore);
+            Assert.Equal(Utils.GetCurrencyNumberString(target), hud.varPortrait!.TextScore!.Value);
+        }
+    }
+
+    [Fact]
+    public void A_raise_during_the_count_restarts_from_the_shown_score()
+    {
+        hud.SetTargetScore(1000);
+        host.Step(3);
+        int shown = hud.currentScore;
+        Assert.InRange(shown, 1, 999);
+        hud.SetTargetScore(2000);
+        Assert.Equal(shown, hud.oldScore);
+        host.Step();
+        Assert.InRange(hud.currentScore, shown, 2000);
+    }
+
+    [Fact]
+    public void Each_star_lights_once_when_its_point_is_reached()
+    {
+        var layout = hud.varPortrait!;
+        hud.SetTargetScore(1200);
+        host.Step(20);
+        Assert.Equal(1, gm.StarPoint);
+        Assert.True(layout.FullStarEffects[0]!.ActiveSelf);
+        Assert.False(layout.FullStarEffects[1]!.ActiveSelf);
+
+        // Lit once: more points below the next star leave the session's star alone.
+        gm.StarPoint = 0;
+        hud.SetTargetScore(2000);
+        host.Step(20);
+        Assert.Equal(0, gm.StarPoint);
+
+        hud.SetTargetScore(6000);
+        host.Step(20);
+        Assert.Equal(3, gm.StarPoint);
+        Assert.All(layout.FullStarEffects, e => Assert.True(e!.ActiveSelf));
+    }
+
+    [Fact]
+    public void The_moves_pulse_at_five_or_fewer_but_not_in_the_bonus()
+    {
+        var layout = hud.varPortrait!;
+        hud.SetMoveCount(6);
+        Assert.Equal(0, layout.MovePulseCount);
+        hud.SetMoveCount(5);
+        hud.SetMoveCount(5);
+        Assert.Equal(2, layout.MovePulseCount);
+        Assert.Equal("5", layout.TextMoveCount!.Value);
+        gm.isBonusTime = true;
+        hud.SetMoveCount(4);
+        Assert.Equal(2, layout.MovePulseCount);
+        Assert.Equal("4", layout.TextMoveCount.Value);
+    }
+
+    [Fact]
+    public void Goal_icons_count_down_check_at_zero_and_two_changes_within_a_tenth_make_one_effect()
+    {
+        var layout = hud.varPortrait!;
+        Assert.Equal(2, layout.dicCollectObjs.Count);
+        var red = layout.dicCollectObjs[CollectBlockType.NormalRed];
+        Assert.Equal("12", red.TextTargetCount!.Value);
+        Assert.Equal("LEVEL 7", layout.TextLevel!.Value);
+
+        host.Step(10);
+        hud.UpdateCollect(CollectBlockType.NormalRed, 11);
+        hud.UpdateCollect(CollectBlockType.NormalYellow, 3);
+        Assert.Equal(1, layout.DecreaseEffectCount);
+        host.Step(6);
+        hud.UpdateCollect(CollectBlockType.NormalRed, -2);
+        Assert.Equal(2, layout.DecreaseEffectCount);
+        Assert.Equal("0", red.TextTargetCount.Value);
+        Assert.True(red.ObjCheck!.ActiveSelf);
+        Assert.False(red.TextTargetCount.Owner.ActiveSelf);
+    }
+
+    public void Dispose()
+    {
+        world.Quit();
+        PlayGame.ResetStatics();
+    }
+}

@@ -1,0 +1,144 @@
+using Tessavine.Engine.Input;
+using Tessavine.Game.Data;
+using Tessavine.Game.Frontend;
+using Tessavine.Game.Tests.Data;
+
+namespace Tessavine.Game.Tests.Frontend;
+
+[Collection(GameDataCollection.Name)]
+public class InLevelPopupTests
+{
+    [Fact]
+    public void Without_the_five_moves_offer_ok_does_nothing_and_cancel_still_gives_up()
+    {
+        using var game = new FrontendGame();
+        game.WaitForLobby();
+        var shop = ServerDataTable.Instance.m_dicTableItemShop;
+        shop.Remove(PopupGameOver.FiveMovesItemId);
+        int lost = 0;
+        var popup = (PopupGameOver)game.Popups.Open(PopupType.PopupGameOver, false, () => lost++)!;
+        game.Step(3);
+        Assert.Null(popup.buyItem);
+        popup.OnEventOK();
+        game.Step();
+        Assert.Same(popup, game.Popups.CurrentPopup);
+        Assert.Equal(0, lost);
+        popup.OnEventClose();
+        Assert.Equal(1, lost);
+        Assert.False(game.Popups.IsOpenPopupNow());
+    }
+
+    [Fact]
+    public void Buying_five_moves_pays_the_price_and_does_not_give_up_while_too_few_coins_leave_the_offer_open()
+    {
+        using var game = new FrontendGame();
+        game.WaitForLobby();
+        var player = PlayerDataManager.Instance;
+        int lost = 0;
+        var popup = (PopupGameOver)game.Popups.Open(PopupType.PopupGameOver, false, () => lost++)!;
+        game.Step(3);
+        var offer = Assert.IsType<PacketDataSpecItemData>(popup.buyItem);
+        Assert.Equal(offer.normal_price.ToString(System.Globalization.CultureInfo.InvariantCulture), popup.TextCostValue!.Value);
+        Assert.True(UIManager.Instance.IsCoinBarShown);
+
+        player.SetCoin(offer.normal_price - 1);
+        popup.OnEventOK();
+        Assert.Same(popup, game.Popups.CurrentPopup);
+        Assert.Equal(offer.normal_price - 1, player.Coin);
+
+        player.SetCoin(offer.normal_price + 7);
+        popup.OnEventOK();
+        Assert.Equal(7, player.Coin);
+        Assert.False(game.Popups.IsOpenPopupNow());
+        Assert.Equal(0, lost);
+        Assert.False(UIManager.Instance.IsCoinBarShown);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(12345, 1)]
+    [InlineData(50000, 3)]
+    public void The_result_counts_the_score_up_and_lights_the_won_stars_after_half_a_second_per_slot(int score, int stars)
+    {
+        using var game = new FrontendGame();
+        game.WaitForLobby();
+        var popup = (PopupGameStart)game.Popups.Open(PopupType.PopupGameStart, false)!;
+        popup.SetPopupLevelSuccess(score, 4, GoalTarget.Score, stars, 1, PoupGameStartType.GameResult);
+        Assert.Equal("Level 4", popup.TextLevel!.Value);
+        if (score == 0)
+        {
+            Assert.Equal("0", popup.TextScore!.Value);
+        }
+
+        // 0.5 s before the first star and 0.5 s for each of the three slots, then 0.667 s and 0.1 s.
+        game.Harness.StepSeconds(0.5f + 1.5f + 0.6f);
+        Assert.False(popup.StarSequenceDone);
+        game.Harness.StepSeconds(0.3f);
+        Assert.True(popup.StarSequenceDone);
+        Assert.Equal(stars, popup.LitStars);
+        for (int i = 0; i < popup.ObjsStar.Length; i++)
+        {
+            Assert.Equal(i < stars, popup.ObjsStar[i].ActiveSelf);
+        }
+
+        Assert.Equal(score, popup.ShownScore);
+        Assert.Equal(Utils.GetCurrencyNumberString(score), popup.TextScore!.Value);
+    }
+
+    [Fact]
+    public void The_three_star_key_is_off_in_a_normal_build()
+    {
+        using var game = new FrontendGame();
+        game.WaitForLobby();
+        Assert.False(PopupGameStart.EnableDeveloperKeys);
+        var popup = (PopupGameStart)game.Popups.Open(PopupType.PopupGameStart, false)!;
+        popup.SetPopupLevelSuccess(100, 1, GoalTarget.Score, 1, 1, PoupGameStartType.GameResult);
+        game.Harness.StepSeconds(3.5f);
+        game.Input.TapKey(Key.Y);
+        game.Harness.StepSeconds(3.5f);
+        Assert.Equal(1, popup.LitStars);
+    }
+
+    [Fact]
+    public void The_level_message_ignores_a_close_while_sliding_in_and_leaves_early_when_asked_while_shown()
+    {
+        using var game = new FrontendGame();
+        game.WaitForLobby();
+        int closed = 0;
+        var popup = (PopupGameMessage)game.Popups.Open(PopupType.PopupGameMessageStart, true, () => closed++, enableBlocking: false)!;
+        game.Harness.StepSeconds(1f);
+        game.Input.TapKey(Key.Escape);
+        game.Step(2);
+        Assert.Same(popup, game.Popups.CurrentPopup);
+        Assert.False(popup.stopShowDelay);
+
+        game.Harness.StepSeconds(2f);
+        Assert.True(popup.isShowing);
+        game.Input.TapKey(Key.Escape);
+        game.Step(2);
+        Assert.True(popup.stopShowDelay);
+        game.Harness.StepSeconds(1.5f);
+        Assert.False(game.Popups.IsOpenPopupNow());
+
+        // Outside the game scene the message drops its close action as it leaves.
+        Assert.Equal(0, closed);
+    }
+
+    [Fact]
+    public void The_booster_store_lists_the_offers_of_its_booster_and_keeps_the_shuffle_texts()
+    {
+        using var game = new FrontendGame();
+        game.WaitForLobby();
+        var store = (PopupInGameItemStore)game.Popups.Open(PopupType.PopupInGameItemStore)!;
+        store.SetPopup((int)BoosterType.Hammer, false);
+        Assert.Equal("Magic Hammer", store.TextTitle!.Value);
+        var index = ServerDataTable.Instance.GetBoosterItemIndex((int)BoosterType.Hammer);
+        int offers = PlayerDataManager.Instance.dicBoosterItemList.TryGetValue(index, out var list)
+            ? list.Count(id => ServerDataTable.Instance.m_dicTableItemShop.ContainsKey(id))
+            : 0;
+        Assert.Equal(offers, store.listItems.Count);
+        var before = store.TextTitle.Value;
+        store.SetPopup((int)BoosterType.Shuffle, false);
+        Assert.Equal(before, store.TextTitle.Value);
+    }
+}

@@ -1,0 +1,265 @@
+using System.Numerics;
+using Tessavine.Engine;
+using Tessavine.Engine.Raylib;
+using Tessavine.Engine.UI;
+using Tessavine.Game;
+using Tessavine.Game.Board;
+using Tessavine.Game.Data;
+using Tessavine.Game.Frontend;
+using Tessavine.Game.Session;
+using Xunit.Abstractions;
+using Rl = Raylib_cs.Raylib;
+
+namespace Tessavine.Window.Tests;
+
+/// <summary>The front end in the real window: the lobby, a level with its HUD, the result popup over the board.</summary>
+[Collection(WindowCollection.Name)]
+public class FrontendWindowTests(ITestOutputHelper output)
+{
+    [WindowFact]
+    public void Start_up_reaches_the_first_lobby_frame_in_the_window_within_seconds()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "tessavine-window-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            var world = new World(new WorldOptions { Seed = 7, DataFolder = folder });
+            using var host = new WindowHost(world, new WindowOptions { Audio = false });
+            var windowOpen = clock.Elapsed;
+            GameEntry.Install(world);
+            Assert.NotNull(world.Scenes.Load(GameEntry.FirstScene));
+            var switcher = SceneControlManager.Instance;
+            int frames = 0;
+            while (switcher.CurrentSceneType != SceneType.Lobby)
+            {
+                Assert.True(host.RunFrame());
+                Assert.True(++frames < 600, "the lobby did not come");
+            }
+
+            // The frame that draws the lobby for the first time (under the lifting curtain).
+            Assert.True(host.RunFrame());
+            var firstLobbyFrame = clock.Elapsed;
+            RunUntil(host, () => !switcher.IsLoadingScene, "the curtain lifted");
+            var lobbyTakesInput = clock.Elapsed;
+            var line = FormattableString.Invariant(
+                $"window start-up: window open {windowOpen.TotalMilliseconds:F0} ms, first lobby frame {firstLobbyFrame.TotalMilliseconds:F0} ms ({frames + 1} frames), lobby taking input {lobbyTakesInput.TotalMilliseconds:F0} ms");
+            output.WriteLine(line);
+            File.WriteAllText(Path.Combine(Screenshots.Folder, "startup-window.txt"), line + Environment.NewLine);
+            Assert.True(firstLobbyFrame < TimeSpan.FromSeconds(20), line);
+        }
+        finally
+        {
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+
+    [WindowFact]
+    public void Lobby_then_a_level_with_its_hud_then_the_result_popup_over_the_board()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "tessavine-window-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var world = new World(new WorldOptions { Seed = 7, DataFolder = folder });
+            using var host = new WindowHost(world, new WindowOptions { Audio = false });
+            GameEntry.Install(world);
+            Assert.NotNull(world.Scenes.Load(GameEntry.FirstScene));
+            using var x = new FakeX11Input();
+            var switcher = SceneControlManager.Instance;
+
+            RunUntil(host, () => switcher.CurrentSceneType == SceneType.Lobby && !switcher.IsLoadingScene && world.Scenes.FindObjectOfType<SceneLobby>() is { IsShown: true }, "the lobby");
+            Frames(host, 20);
+            var lobby = world.Scenes.FindObjectOfType<SceneLobby>()!;
+            var ball = lobby.listObj[0].listObjLevelBalls[0];
+            var ballAt = Centre(ball);
+            var header = Centre(lobby.listObj[0].Owner.Find("Header")!);
+            var lobbyShot = Capture(host, "lobby");
+            // Left of the number, on the ball itself.
+            var ballSide = ballAt - new Vector2(ball.GetComponent<RectTransform>()!.GetScreenQuad().Bounds.Width * 0.3f, 0f);
+            Assert.True(IsReddish(lobbyShot, ballSide), $"level ball 1 is pink at {ballSide}: {lobbyShot.GetPixel((int)ballSide.X, (int)ballSide.Y)}");
+            Assert.True(Brightness(lobbyShot.GetPixel((int)header.X, (int)header.Y)) > 0.8f, "the stage row's header is light");
+            Assert.True(DistinctColours(lobbyShot, Centre(lobby.listObj[0].Owner.Find("LevelBalls")!), 200) > 20, "the open row shows its balls");
+
+            // A real click on the ball, through the X server.
+            var origin = Rl.GetWindowPosition();
+            x.MoveTo((int)(origin.X + ballAt.X), (int)(origin.Y + ballAt.Y));
+            Frames(host, 3);
+            x.Button(FakeX11Input.LeftButton, true);
+            Frames(host, 2);
+            x.Button(FakeX11Input.LeftButton, false);
+            RunUntil(host, () => switcher.CurrentSceneType == SceneType.Game && !switcher.IsLoadingScene, "the game scene");
+            RunUntil(host, () => GameMain.main is { isPlaying: true, isFirstBoardSetting: false } && !PopupManager.Instance.IsOpenPopupNow() || PopupManager.Instance.CurrentPopup is PopupLiteTutorial, "the level playing", 2000);
+            if (PopupManager.Instance.CurrentPopup is PopupLiteTutorial tip)
+            {
+                tip.OnEventClose();
+            }
+
+            RunUntil(host, () => GameMain.main is { isPlaying: true } gm && gm.CanIWait() && !PopupManager.Instance.IsOpenPopupNow(), "the level ready", 2000);
+            Frames(host, 30);
+            var hud = CPanelGameUI.Instance!;
+            var moves = Centre(hud.varPortrait!.TweenValueMoveInfo!.Owner);
+            var hudShot = Capture(host, "hud");
+            var badge = moves - new Vector2(hud.varPortrait.TweenValueMoveInfo.GetScreenQuad().Bounds.Width * 0.38f, 0f);
+            Assert.True(IsReddish(hudShot, badge), $"the moves badge shows at the top: {hudShot.GetPixel((int)badge.X, (int)badge.Y)}");
+            Assert.True(DistinctColours(hudShot, new Vector2(hudShot.Width / 2f, hudShot.Height / 2f), 150) > 30, "the board shows its chips in the middle");
+
+            // Wider than tall, the HUD moves beside the board.
+            Rl.SetWindowSize(960, 540);
+            RunUntil(host, () => host.ScreenWidth == 960 && hud.varPortrait.orientationType == OrientationType.Landscape, "the landscape layout", 200);
+            Frames(host, 10);
+            var wide = Capture(host, "hud-landscape");
+            var wideMoves = Centre(hud.varPortrait.TweenValueMoveInfo.Owner);
+            Assert.True(wideMoves.X < wide.Width * 0.25f, $"the moves badge sits left of the board: {wideMoves}");
+            var wideBadge = wideMoves - new Vector2(hud.varPortrait.TweenValueMoveInfo.GetScreenQuad().Bounds.Width * 0.38f, 0f);
+            Assert.True(IsReddish(wide, wideBadge), "the moves badge shows in landscape");
+            Rl.SetWindowSize(540, 960);
+            RunUntil(host, () => host.ScreenWidth == 540 && hud.varPortrait.orientationType == OrientationType.Portrait, "the portrait layout again", 200);
+
+            for (int move = 0; move < 60 && !GameMain.main!.isGameResult; move++)
+            {
+                RunUntil(host, () => Ready(GameMain.main!), "the level ready for a move", 3000);
+                if (GameMain.main!.isGameResult)
+                {
+                    break;
+                }
+
+                var best = BestMove(GameMain.main!);
+                var chip = BoardManager.main!.GetSlot(best.fromX, best.fromY)!.GetChip()!;
+                chip.Swap(SideOf(best.toX - best.fromX, best.toY - best.fromY));
+                Frames(host, 5);
+            }
+
+            Assert.True(GameMain.main!.isGameResult, "the level was decided");
+            RunUntil(host, () => PopupManager.Instance.CurrentPopup is PopupGameStart { StarSequenceDone: true }, "the result popup with its stars", 3000);
+            Frames(host, 10);
+            var popup = (PopupGameStart)PopupManager.Instance.CurrentPopup!;
+            var next = popup.Owner.FindDeep("ButtonNext")!;
+            var view = Centre(popup.MainView!.Owner);
+            var resultShot = Capture(host, "result");
+            Assert.True(Brightness(resultShot.GetPixel((int)view.X, (int)(view.Y + 40))) > 0.75f, "the popup's light frame covers the middle of the board");
+            var nextAt = Centre(next);
+            var green = resultShot.GetPixel((int)nextAt.X, (int)nextAt.Y + 14);
+            Assert.True(green.G > green.R && green.G > green.B, $"the next button is green on top: {green}");
+            Assert.True(world.UI().Raycast(nextAt, out var hit) && IsUnder(hit.Target, next), "the next button takes the click");
+        }
+        finally
+        {
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+
+    private static bool Ready(GameMain gm) =>
+        gm.isGameResult || (gm.isPlaying && gm.isTurnResultEnd && gm.CanINextTurn() && gm.CanIWait() && AnimationAssistant.main?.Swaping != true && !PopupManager.Instance.IsOpenPopupNow());
+
+    private static GameMain.Move BestMove(GameMain gm)
+    {
+        var moves = gm.FindMoves(false);
+        Assert.NotEmpty(moves);
+        var best = moves[0];
+        foreach (var m in moves)
+        {
+            if (m.potencial > best.potencial)
+            {
+                best = m;
+            }
+        }
+
+        return best;
+    }
+
+    private static Side SideOf(int dx, int dy) => (dx, dy) switch
+    {
+        (1, 0) => Side.Right,
+        (-1, 0) => Side.Left,
+        (0, 1) => Side.Top,
+        _ => Side.Bottom,
+    };
+
+    private static bool IsUnder(SceneObject? o, SceneObject target)
+    {
+        for (; o is not null; o = o.Parent)
+        {
+            if (o == target)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static Vector2 Centre(SceneObject o) => o.GetComponent<RectTransform>()!.GetScreenQuad().Bounds.Center;
+
+    private static FrameImage Capture(WindowHost host, string name)
+    {
+        host.RequestCapture();
+        Assert.True(host.RunFrame());
+        var frame = host.LastCapture!;
+        Screenshots.Save(frame, name);
+        return frame;
+    }
+
+    private static bool IsReddish(FrameImage image, Vector2 at)
+    {
+        var c = image.GetPixel((int)at.X, (int)at.Y);
+        return c.R > c.B && c.R > c.G;
+    }
+
+    private static float Brightness(Color c) => (c.R + c.G + c.B) / 3f;
+
+    private static int DistinctColours(FrameImage image, Vector2 centre, int half)
+    {
+        var seen = new HashSet<int>();
+        for (int y = (int)centre.Y - half; y < centre.Y + half; y += 4)
+        {
+            for (int x = (int)centre.X - half; x < centre.X + half; x += 4)
+            {
+                if (x < 0 || y < 0 || x >= image.Width || y >= image.Height)
+                {
+                    continue;
+                }
+
+                var c = image.GetPixel(x, y);
+                seen.Add((c.R8 / 32 * 64) + (c.G8 / 32 * 8) + (c.B8 / 32));
+            }
+        }
+
+        return seen.Count;
+    }
+
+    private static void Frames(WindowHost host, int n)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            Assert.True(host.RunFrame());
+        }
+    }
+
+    private static void RunUntil(WindowHost host, Func<bool> gate, string what, int maxFrames = 1500)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (gate())
+            {
+                return;
+            }
+
+            Assert.True(host.RunFrame());
+        }
+
+        Assert.Fail($"Timed out waiting for {what}.");
+    }
+}
