@@ -498,6 +498,12 @@ public abstract class Chip : AnimationObject, IPoolable
             if (holder.chip == this)
             {
                 holder.chip = null;
+
+                // A cell left empty must not keep showing the colour that went.
+                if (holder.slot is { } cell && BoardManager.main?.boardData is { } data && data.InBoard(cell.x, cell.y))
+                {
+                    data.chips[cell.x, cell.y] = -1;
+                }
             }
 
             parentSlot = null;

@@ -27,9 +27,13 @@ public sealed class SlotTeleport : Component
     {
         var (column, row) = ConvertIDtoPosition(targetID);
         target = BoardManager.main?.GetSlot(column, row);
-        if (target is not null)
+        if (target is not null && !target.teleportTarget)
         {
             target.teleportTarget = true;
+
+            // Cells that started before this one shaded the board without the target: shade it again,
+            // so every cell holds the same value whatever order the cells started in.
+            SlotGravity.Reshading();
         }
     }
 

@@ -9,8 +9,8 @@ using Tessavine.Game.Session;
 namespace Tessavine.Game.Content;
 
 /// <summary>
-/// The "Game" scene as far as the board goes: a camera framing the board, and the session, board,
-/// swap, input and template components. The level-play scene grows from here.
+/// The "Game" scene: a camera framing the board, the session, board, swap, input and template
+/// components, and the scene root that starts the chosen level when a switch shows it.
 /// </summary>
 public static class GameSceneBuilder
 {
@@ -46,7 +46,7 @@ public static class GameSceneBuilder
             content.cItems.Add(new ContentAssistant.ContentAssistantItem(name, "Board"));
         }
 
-        foreach (var name in SpecialTemplates.CatalogueNames)
+        foreach (var name in BombTemplates.CatalogueNames)
         {
             content.cItems.Add(new ContentAssistant.ContentAssistantItem(name, "Play"));
         }
@@ -62,8 +62,9 @@ public static class GameSceneBuilder
 }
 
 /// <summary>
-/// Starts the requested level's board once the scene is up. It stands in for the session start until
-/// that is built: it loads the level tables when nothing loaded them, makes the level and builds its board.
+/// Builds the requested level's board when the scene is loaded on its own (the board preview and the
+/// board's tests): it loads the level tables when nothing loaded them, makes the level and builds its
+/// board. Entered through a scene switch, the scene's show plays the chosen level instead.
 /// </summary>
 public sealed class GameSceneStarter : Component
 {
@@ -73,22 +74,10 @@ public sealed class GameSceneStarter : Component
     /// <summary>Off, the scene waits for <see cref="StartLevel"/> (tests build their own boards).</summary>
     public static bool StartOnLoad = true;
 
-    /// <summary>On, a scene loaded on its own plays the level (session, goals, end) instead of showing its board only.</summary>
-    public static bool PlayOnLoad;
-
     protected override void OnStart()
     {
-        // Entered through a scene switch, the scene's show starts the chosen level.
-        if (!StartOnLoad || Frontend.SceneControlManager.IsLoadingNow)
-        {
-            return;
-        }
-
-        if (PlayOnLoad && GameMain.main is { } gm)
-        {
-            gm.StartProto(RequestedLevel);
-        }
-        else
+        // Entered through a scene switch, the scene's show starts the chosen level (and plays it).
+        if (StartOnLoad && !Frontend.SceneControlManager.IsLoadingNow)
         {
             StartLevel(RequestedLevel);
         }
@@ -183,8 +172,8 @@ public static class GameContent
         ContentSortingLayers.Install(world);
         BoardArt.Install(world);
         BoardTemplates.Install(world);
-        SpecialArt.Install(world);
-        SpecialTemplates.Install(world);
+        BombArt.Install(world);
+        BombTemplates.Install(world);
         if (!world.Scenes.IsRegistered(GameSceneBuilder.SceneName))
         {
             world.Scenes.Register(GameSceneBuilder.SceneName, GameSceneBuilder.Build);

@@ -228,8 +228,15 @@ public sealed class CPanelGameUI : CPanel
 
     public void UpdateTextBoosterCount() => varPortrait?.UpdateBoosterCounts();
 
+    /// <summary>The earned-by code of items that are neither bought nor a named reward.</summary>
+    public const int EarnedByOtherReward = 41;
+
     public void ThrowPurchasedItemEffect(SpawnStringEffectType type, int n) =>
-        varPortrait?.StartBuyEffect(type, -1, n, 0, varPortrait.throwingTarget);
+        varPortrait?.StartBuyEffect(type, -1, n, EarnedByOtherReward, varPortrait.throwingTarget);
+
+    /// <summary>The same flight, starting from a point of the board (a digging reward found there).</summary>
+    public void ThrowPurchasedItemEffectForDigging(SpawnStringEffectType type, int n, Vector3 startPosition) =>
+        varPortrait?.StartBuyEffect(type, -1, n, EarnedByOtherReward, varPortrait.throwingTarget, startPosition);
 
     public void ThrowPurchasedBoosterItemEffect(SpawnStringEffectType type, int boosterType, int n, int earnedBy)
     {
@@ -245,6 +252,128 @@ public sealed class CPanelGameUI : CPanel
     }
 
     public static string GetCollectIconNormalBlockName(string token) => UiArtNames.CollectIconPrefix + token;
+
+    /// <summary>The window the board mask leaves open, in screen pixels (y down); made by <see cref="InitGameCameraMasking"/>.</summary>
+    public UIRect? maskWindow;
+
+    /// <summary>The overlay that covers everything outside the mask window (hidden until a scroll enables it).</summary>
+    public SceneObject? ObjBGMask;
+
+    /// <summary>Chooses and keeps the window the board mask leaves open for a level mode.</summary>
+    public UIRect InitGameCameraMasking(GoalTarget type)
+    {
+        var window = MaskWindow(type);
+        maskWindow = window;
+        return window;
+    }
+
+    /// <summary>Covers the screen outside the mask window (the window chosen for the mode when none was).</summary>
+    public void EnableGameCameraMasking(GoalTarget type)
+    {
+        var window = maskWindow ?? InitGameCameraMasking(type);
+        var overlay = EnsureMaskOverlay();
+        overlay.SetActive(true);
+        var screen = UIScreen.Size(World);
+        // Four bands around the window: above, below, left and right of it.
+        PlaceMaskBand(overlay, 0, new Vector2(0f, 0f), new Vector2(screen.X, window.YMin));
+        PlaceMaskBand(overlay, 1, new Vector2(0f, window.YMax), new Vector2(screen.X, screen.Y));
+        PlaceMaskBand(overlay, 2, new Vector2(0f, window.YMin), new Vector2(window.XMin, window.YMax));
+        PlaceMaskBand(overlay, 3, new Vector2(window.XMax, window.YMin), new Vector2(screen.X, window.YMax));
+    }
+
+    public void DisableGameCameraMasking() => ObjBGMask?.SetActive(false);
+
+    /// <summary>
+    /// The open window: a 624-unit square around the board group for digging; for the road mode the band
+    /// between the board anchors in portrait, or a screen-high square over the board in landscape. Other
+    /// modes leave the whole screen open.
+    /// </summary>
+    public UIRect MaskWindow(GoalTarget type)
+    {
+        var screen = UIScreen.Size(World);
+        var whole = new UIRect(0f, 0f, screen.X, screen.Y);
+        var camera = GameMain.main?.GameEffectCamera is { IsAlive: true } c ? c : World.Scenes.FindObjectOfType<Camera>();
+        var board = Board.BoardManager.main is { IsAlive: true } bm ? (bm.slotGroup is { IsAlive: true } g ? g.Transform.Position : bm.Transform.Position) : Vector3.Zero;
+        switch (type)
+        {
+            case GoalTarget.Digging when camera is not null:
+            {
+                float offset = MaskBoardOffsetValue;
+                var a = camera.WorldToScreen(new Vector2(board.X - offset, board.Y + offset - 1f));
+                var b = camera.WorldToScreen(new Vector2(board.X + offset - 1f, board.Y - offset));
+                return UIRect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+            }
+
+            case GoalTarget.Toffeeway when screen.X < screen.Y:
+            {
+                if (varPortrait is not { AnchorBoardPositionTop: { } top, AnchorBoardPositionBottom: { } bottom })
+                {
+                    return whole;
+                }
+
+                float yTop = top.GetScreenQuad().Bounds.Center.Y;
+                float yBottom = bottom.GetScreenQuad().Bounds.Center.Y;
+                float y = MathF.Min(yTop, yBottom);
+                return new UIRect(0f, y, screen.X, MathF.Abs(yBottom - yTop));
+            }
+
+            case GoalTarget.Toffeeway:
+            {
+                float shift = camera is not null ? camera.WorldToScreen(new Vector2(board.X, board.Y)).X - (screen.X * 0.5f) : 0f;
+                return new UIRect(((screen.X - screen.Y) * 0.5f) + shift, 0f, screen.Y, screen.Y);
+            }
+
+            default:
+                return whole;
+        }
+    }
+
+    private SceneObject EnsureMaskOverlay()
+    {
+        if (ObjBGMask is { IsAlive: true } existing)
+        {
+            return existing;
+        }
+
+        var overlay = new SceneObject("ObjBGMask", Owner, World);
+        var rect = overlay.AddComponent<RectTransform>();
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        // Under the HUD's own parts, over the board.
+        overlay.SetAsFirstSibling();
+        for (int i = 0; i < 4; i++)
+        {
+            var band = new SceneObject("MaskBand" + i.ToString(CultureInfo.InvariantCulture), overlay, World);
+            var bandRect = band.AddComponent<RectTransform>();
+            bandRect.AnchorMin = new Vector2(0.5f, 0.5f);
+            bandRect.AnchorMax = new Vector2(0.5f, 0.5f);
+            var image = band.AddComponent<Image>();
+            image.SpriteName = UiArtNames.GameBackground;
+            image.RaycastTarget = false;
+        }
+
+        overlay.SetActive(false);
+        ObjBGMask = overlay;
+        return overlay;
+    }
+
+    private static void PlaceMaskBand(SceneObject overlay, int index, Vector2 screenMin, Vector2 screenMax)
+    {
+        var own = overlay.GetComponent<RectTransform>()!;
+        var band = overlay.GetChild(index).GetComponent<RectTransform>()!;
+        if (!own.ScreenToLocal(screenMin, out var a) || !own.ScreenToLocal(screenMax, out var b))
+        {
+            return;
+        }
+
+        var min = Vector2.Min(a, b);
+        var max = Vector2.Max(a, b);
+        band.SizeDelta = max - min;
+        var centre = (min + max) * 0.5f;
+        band.Transform.SetLocalPositionXY(centre.X, centre.Y);
+        band.Owner.SetActive(max.X > min.X && max.Y > min.Y);
+    }
 
     private T? GetComponentInChildrenOf<T>()
         where T : class => Owner.GetComponentInChildren<T>(true);
@@ -515,11 +644,11 @@ public class InGameUIOrientationVariable : Component
         }
     }
 
-    public void StartBuyEffect(SpawnStringEffectType type, int boosterType, int n, int earnedBy, RectTransform? target)
+    public void StartBuyEffect(SpawnStringEffectType type, int boosterType, int n, int earnedBy, RectTransform? target, Vector3? startWorld = null)
     {
         if (Owner.ActiveInHierarchy)
         {
-            StartRoutine(BuyEffect(type, boosterType, n, earnedBy, target));
+            StartRoutine(BuyEffect(type, boosterType, n, earnedBy, target, startWorld));
         }
         else
         {
@@ -527,7 +656,7 @@ public class InGameUIOrientationVariable : Component
         }
     }
 
-    private IEnumerator BuyEffect(SpawnStringEffectType type, int boosterType, int n, int earnedBy, RectTransform? target)
+    private IEnumerator BuyEffect(SpawnStringEffectType type, int boosterType, int n, int earnedBy, RectTransform? target, Vector3? startWorld)
     {
         var gm = GameMain.main;
         if (gm is not null)
@@ -542,6 +671,12 @@ public class InGameUIOrientationVariable : Component
             var image = icon.Owner.AddComponent<Image>();
             image.RaycastTarget = false;
             image.SpriteName = boosterType >= 0 && boosterType < UiArtNames.BoosterIcons.Length ? UiArtNames.BoosterIcons[boosterType] : UiArtNames.MoveIcon;
+            if (startWorld is { } start)
+            {
+                var from = BoardPointLocal(start);
+                icon.Transform.SetLocalPositionXY(from.X, from.Y);
+            }
+
             icon.Transform.LocalScale = Vector3.Zero;
             icon.Transform.DoScale(1f, 0.5f);
             SoundSFX.Play(SFXIndex.BuyBooster);
@@ -598,6 +733,19 @@ public class InGameUIOrientationVariable : Component
         }
 
         UpdateBoosterCounts();
+    }
+
+    /// <summary>A board point (the main camera's world) in this layout's local units; the centre when it cannot be carried.</summary>
+    private Vector2 BoardPointLocal(Vector3 world)
+    {
+        var camera = GameMain.main?.GameEffectCamera is { IsAlive: true } c ? c : World.Scenes.FindObjectOfType<Camera>();
+        if (camera is null || Owner.GetComponent<RectTransform>() is not { } own)
+        {
+            return Vector2.Zero;
+        }
+
+        var screen = camera.WorldToScreen(new Vector2(world.X, world.Y));
+        return own.ScreenToLocal(screen, out var local) ? local : Vector2.Zero;
     }
 
     private Vector2 TargetLocal(RectTransform? target)

@@ -178,10 +178,14 @@ public sealed class PopupGameStart : Popup
 
     public void OnEventButtonGamePlay(bool forceStart)
     {
+        if (!LevelStart.TryMakeCurrent(nStartLevel, "PopupGameStart"))
+        {
+            return;
+        }
+
         eventClose = null;
         OnEventClose();
         PlayerDataManager.Instance.lastPlayedLevel = nStartLevel;
-        MapData.main = new MapData(nStartLevel);
         var switcher = SceneControlManager.Instance;
         if (switcher.CurrentSceneType != SceneType.Lobby)
         {

@@ -382,12 +382,11 @@ public sealed class UILevelBallButtonEvent : Component
         }
 
         var player = PlayerDataManager.Instance;
-        if (level > player.CurrentLevelNo)
+        if (level > player.CurrentLevelNo || !LevelStart.TryMakeCurrent(level, "UILevelBallButtonEvent"))
         {
             return;
         }
 
-        MapData.main = new MapData(level);
         player.lastPlayedLevel = level;
         SoundSFX.Play(SFXIndex.ButtonClick);
         SceneControlManager.Instance.LoadScene(SceneType.Game, SceneChangeEffect.Color, new Color(0f, 0f, 0f, 0f));
@@ -412,8 +411,12 @@ public sealed class LobbyManager : MonoSingleton<LobbyManager>
     {
         SoundSFX.Play(SFXIndex.ButtonClick);
         var player = PlayerDataManager.Instance;
+        if (!LevelStart.TryMakeCurrent(player.CurrentLevelNo, "LobbyManager"))
+        {
+            return;
+        }
+
         player.lastPlayedLevel = player.CurrentLevelNo;
-        MapData.main = new MapData(player.CurrentLevelNo);
         SceneControlManager.Instance.LoadScene(SceneType.Game, SceneChangeEffect.Color, new Color(0f, 0f, 0f, 0f));
         FrontendHooks.CompleteGameStart?.Invoke();
     }

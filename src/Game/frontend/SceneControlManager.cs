@@ -188,10 +188,10 @@ public sealed class SceneControlManager : MonoSingleton<SceneControlManager>
             dicAllSceneClass.TryAdd(newSceneType, CurrentScene!);
             CurrentSceneType = newSceneType;
 
-            if (newSceneType == SceneType.Lobby && OldSceneType == SceneType.Title && PlayerDataManager.Instance.CurrentLevelNo == 1)
+            if (newSceneType == SceneType.Lobby && OldSceneType == SceneType.Title && PlayerDataManager.Instance.CurrentLevelNo == 1
+                && LevelStart.TryMakeCurrent(1, "SceneControlManager"))
             {
                 // A brand-new player goes straight from the title into level 1; that switch fades and re-enables input.
-                MapData.main = new MapData(1);
                 FrontendHooks.CompleteGameStart?.Invoke();
                 IsLoadingScene = false;
                 LoadScene(SceneType.Game, SceneChangeEffect.Color, new Color(0f, 0f, 0f, 0f));

@@ -87,11 +87,13 @@ public sealed partial class AnimationController
         }
 
         var queue = GetQueueByOrder(queuetype);
+        var wait = (SecondsWait)Wait.Seconds(0.1f);
         while (true)
         {
             if (queue.Count == 0)
             {
-                yield return Wait.Seconds(0.1f);
+                wait.Duration = 0.1f;
+                yield return wait;
                 continue;
             }
 
@@ -103,11 +105,13 @@ public sealed partial class AnimationController
                     PlayAnimation(pair);
                 }
 
-                yield return Wait.Seconds(MathF.Max(pair.Property.time, 0.02f));
+                wait.Duration = MathF.Max(pair.Property.time, 0.02f);
+                yield return wait;
                 pair.Property.aniCount = 0;
             }
 
-            yield return Wait.Seconds(0.1f);
+            wait.Duration = 0.1f;
+            yield return wait;
         }
     }
 

@@ -296,10 +296,17 @@ public sealed partial class GameMain
         }
 
         var player = PlayerDataManager.Instance;
-        if (gid < ServerDataTable.MAX_LEVEL)
+        int next = player.CurrentLevelNo;
+        if (gid < ServerDataTable.MAX_LEVEL && !MapData.IsPlayableLevel(next))
         {
-            player.lastPlayedLevel = player.CurrentLevelNo;
-            MapData.main = new MapData(player.CurrentLevelNo);
+            // The level just won stays current; the lobby is the one safe place to go from here.
+            Log.Error($"Tessavine GameMain.OnEventWinPopupNext: level {next} cannot be played (no record or no board); back to the lobby");
+            LevelHooks.LoadLobbyScene?.Invoke();
+        }
+        else if (gid < ServerDataTable.MAX_LEVEL)
+        {
+            player.lastPlayedLevel = next;
+            MapData.main = new MapData(next);
             CompleteGameStart();
             ReloadLevel();
         }
@@ -482,7 +489,7 @@ public sealed partial class GameMain
 
     public void GotoGameToLobby(bool isWin)
     {
-        _ = isWin;
+        Frontend.LobbyManager.afterFailed = !isWin;
         LevelHooks.LoadLobbyScene?.Invoke();
         LevelHooks.Record("SendAppEventTimeSpent", MapData.main?.gid ?? 0);
     }

@@ -10,6 +10,11 @@ public sealed partial class GameMain
     private readonly List<Solution> foundSolutions = new(16);
     private readonly List<Slot> matchCells = new(16);
 
+    // The match being resolved: where its special goes, that chip's move stamp and colour.
+    private Slot? matchAt;
+    private int matchStamp;
+    private int matchFromCrushId;
+
     /// <summary>Specials made by the player's own move, per kind (analytics scratch).</summary>
     public int howManyMakeBlock3x3;
     public int howManyMakeBlock4x1;
@@ -219,36 +224,25 @@ public sealed partial class GameMain
 
         int id = centreChip.id;
         matchCells.Clear();
-        Slot? p = null;
-        int bestStamp = -1;
-        int fromCrushId = id;
-
-        void Consider(Slot cell)
-        {
-            matchCells.Add(cell);
-            var c = cell.GetChip()!;
-            if (c.movementID > bestStamp)
-            {
-                bestStamp = c.movementID;
-                p = cell;
-                fromCrushId = c.id;
-            }
-        }
-
+        matchAt = null;
+        matchStamp = -1;
+        matchFromCrushId = id;
         if (s.h)
         {
-            Run(bm, x, y, 1, 0, id, Consider);
-            Run(bm, x, y, -1, 0, id, Consider);
+            Run(bm, x, y, 1, 0, id);
+            Run(bm, x, y, -1, 0, id);
         }
 
         if (s.v)
         {
-            Run(bm, x, y, 0, 1, id, Consider);
-            Run(bm, x, y, 0, -1, id, Consider);
+            Run(bm, x, y, 0, 1, id);
+            Run(bm, x, y, 0, -1, id);
         }
 
         Consider(centre);
-        var at = p!;
+        var at = matchAt!;
+        int bestStamp = matchStamp;
+        int fromCrushId = matchFromCrushId;
 
         bool doPaintJelly = false;
         if (MapData.main?.target == GoalTarget.Jelly)
@@ -333,6 +327,7 @@ public sealed partial class GameMain
         }
 
         matchCells.Clear();
+        matchAt = null;
     }
 
     /// <summary>The special a match makes, with its score and goal kinds; <see cref="Powerup.None"/> for a plain match.</summary>
@@ -365,7 +360,7 @@ public sealed partial class GameMain
     }
 
     // The cells of a run from (x, y) outward that hold a matchable chip of the colour.
-    private static void Run(BoardManager bm, int x, int y, int dx, int dy, int id, Action<Slot> add)
+    private void Run(BoardManager bm, int x, int y, int dx, int dy, int id)
     {
         for (int i = 1; i < MapData.MaxWidth + MapData.MaxHeight; i++)
         {
@@ -375,7 +370,20 @@ public sealed partial class GameMain
                 return;
             }
 
-            add(cell);
+            Consider(cell);
+        }
+    }
+
+    // A cell joins the match; the one holding the most recently moved chip receives the special (ties: the earlier).
+    private void Consider(Slot cell)
+    {
+        matchCells.Add(cell);
+        var c = cell.GetChip()!;
+        if (c.movementID > matchStamp)
+        {
+            matchStamp = c.movementID;
+            matchAt = cell;
+            matchFromCrushId = c.id;
         }
     }
 

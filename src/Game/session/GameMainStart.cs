@@ -324,7 +324,7 @@ public sealed partial class GameMain
         var at = pick.Cell!;
         bm.AddPowerup(at.x, at.y, powerup, -1);
         SoundSFX.Play(SFXIndex.MakeDailyRewardBuffItem);
-        var sparkle = ContentAssistant.main?.GetItem(SpecialTemplates.BoosterSparkle);
+        var sparkle = ContentAssistant.main?.GetItem(BombTemplates.BoosterSparkle);
         if (sparkle is not null)
         {
             var p = at.Transform.Position;

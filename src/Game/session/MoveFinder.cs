@@ -268,7 +268,19 @@ public sealed partial class GameMain
         int hintOrder = 0;
         while (true)
         {
-            yield return Utils.WaitFor(CanIWaitGate, 0.5f);
+            // At rest for more than half a second without a break (written out: this runs all level long).
+            float held = 0f;
+            while (true)
+            {
+                held = CanIWait() ? held + World.Time.UnscaledDeltaTime : 0f;
+                if (held > 0.5f)
+                {
+                    break;
+                }
+
+                yield return null;
+            }
+
             float idle = 0f;
             bool interrupted = false;
             while (idle < HintIdleTime)

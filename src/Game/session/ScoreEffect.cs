@@ -134,7 +134,7 @@ public sealed class ScoreEffect : Component
             fonts[c] = new string[10];
             for (int d = 0; d < 10; d++)
             {
-                fonts[c][d] = SpecialArt.Digit(c, d);
+                fonts[c][d] = BombArt.Digit(c, d);
             }
         }
 

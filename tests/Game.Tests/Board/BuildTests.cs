@@ -261,4 +261,32 @@ public class BuildTests
         Assert.Equal("Obstacle_Pocket_collect_02", SpawnStringGamePlaying.Get(SpawnStringGamePlayingType.PocketCollect));
         Assert.Equal("EffHVBombMix", SpawnStringEffect.Get(SpawnStringEffectType.HVBombMix));
     }
+
+    // to cell offset from (4, 4) -> angle of the line piece
+    [Theory]
+    [InlineData(0, 1, 0f)]
+    [InlineData(0, -1, 0f)]
+    [InlineData(1, 0, 90f)]
+    [InlineData(-1, 0, 90f)]
+    [InlineData(1, 1, -45f)]
+    [InlineData(-1, -1, -45f)]
+    [InlineData(-1, 1, 45f)]
+    [InlineData(1, -1, 45f)]
+    public void A_drag_line_sits_half_a_cell_along_the_drag_and_turns_with_it(int dx, int dy, float angle)
+    {
+        using var game = new BoardGame(BoardGame.Checker());
+        var from = game.Board.GetSlotPosition(4, 4);
+        var to = game.Board.GetSlotPosition(4 + dx, 4 + dy);
+        var line = game.Board.GetNewFruitBoxDragLine(from, to)!;
+        Assert.Equal(angle, line.Transform.RotationZ, 3);
+        var mid = line.Transform.Position - from;
+        var half = System.Numerics.Vector3.Normalize(to - from) * 34f;
+        Assert.Equal(half.X, mid.X, 3);
+        Assert.Equal(half.Y, mid.Y, 3);
+
+        // A drag that goes nowhere still gives a line, not a piece lost at NaN.
+        var still = game.Board.GetNewFruitBoxDragLine(from, from)!;
+        Assert.Equal(from.X, still.Transform.Position.X);
+        Assert.Equal(0f, still.Transform.RotationZ);
+    }
 }

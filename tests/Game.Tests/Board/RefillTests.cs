@@ -136,6 +136,62 @@ public class RefillTests
     }
 
     [Fact]
+    public void Teleport_targets_shade_every_cell_alike_whatever_order_the_cells_start_in()
+    {
+        // Every column ends at a teleport target before it reaches the gap, so the board is unshaded;
+        // cells that started before the teleports must not keep an older answer.
+        using var game = new BoardGame(Boards["teleport"], prepare: WireTeleports);
+        var shaded = new List<string>();
+        for (int x = 0; x < 9; x++)
+        {
+            for (int y = 0; y < 9; y++)
+            {
+                if (game.Board.GetSlot(x, y) is { } cell && cell.GetShadow())
+                {
+                    shaded.Add($"({x}, {y})");
+                }
+            }
+        }
+
+        Assert.True(shaded.Count == 0, "shaded: " + string.Join(" ", shaded));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_drop_locked_cell_whose_way_down_is_blocked_never_slides(bool locked)
+    {
+        // (3, 3) has a hole above it, so only its diagonal neighbours (2, 4) and (4, 4) can fill it.
+        using var game = new BoardGame(BoardGame.Checker((3, 4, "0")));
+        game.Cell(2, 4).DropLock = locked;
+        game.Cell(4, 4).DropLock = locked;
+        game.ChipAt(3, 3)!.HideChip(false);
+        game.Settle();
+        Assert.Equal(locked, game.ChipAt(3, 3) is null);
+        var problems = game.Audit(expectFull: false);
+        Assert.True(problems.Count == 0, string.Join("; ", problems));
+    }
+
+    [Fact]
+    public void While_falling_is_locked_no_handover_generator_or_slide_acts()
+    {
+        using var game = new BoardGame(BoardGame.Uniform("R", "R:G"));
+        var above = game.ChipAt(4, 5)!;
+        game.Gm.isLockDrop = true;
+        game.Crush(new[] { (4, 4), (0, 8) });
+        game.StepSeconds(1f);
+        Assert.Null(game.ChipAt(4, 4));
+        Assert.Null(game.ChipAt(0, 8));
+        Assert.Same(above, game.ChipAt(4, 5));
+        Assert.True(above.IsAtCell());
+
+        game.Gm.isLockDrop = false;
+        game.Settle();
+        Assert.Same(above, game.ChipAt(4, 4));
+        Assert.Empty(game.Audit());
+    }
+
+    [Fact]
     public void A_refill_falls_as_a_packed_column_and_never_stops_between_cells()
     {
         using var game = new BoardGame(BoardGame.Uniform("R", "R:G"));

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Tessavine.Engine;
+using Tessavine.Engine.UI;
 using Tessavine.Game.Data;
 using Tessavine.Game.Frontend;
 using Tessavine.Game.Session;
@@ -124,6 +126,65 @@ public sealed class HudTests : IDisposable
         Assert.Equal("0", red.TextTargetCount.Value);
         Assert.True(red.ObjCheck!.ActiveSelf);
         Assert.False(red.TextTargetCount.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_digging_mask_leaves_a_board_sized_window_open_and_covers_above_and_below_until_disabled()
+    {
+        var camera = new SceneObject("camera", null, world).AddComponent<Engine.Rendering.Camera>();
+        gm.GameEffectCamera = camera;
+        host.Step();
+        var window = hud.InitGameCameraMasking(GoalTarget.Digging);
+        float pixelsPerUnit = (camera.WorldToScreen(new Vector2(100f, 0f)).X - camera.WorldToScreen(Vector2.Zero).X) / 100f;
+        var boardOnScreen = camera.WorldToScreen(Vector2.Zero);
+        Assert.Equal(623f * pixelsPerUnit, window.Width, 2);
+        Assert.Equal(623f * pixelsPerUnit, window.Height, 2);
+        Assert.True(window.Contains(boardOnScreen));
+        Assert.False(hud.ObjBGMask is { ActiveSelf: true }, "the mask waits for a scroll to enable it");
+
+        hud.EnableGameCameraMasking(GoalTarget.Digging);
+        host.Step();
+        Assert.False(Covered(window.Center));
+        Assert.True(Covered(new Vector2(window.Center.X, window.YMin - 4f)));
+        Assert.True(Covered(new Vector2(window.Center.X, window.YMax + 4f)));
+        Assert.False(Covered(new Vector2(window.Center.X, window.YMin + 4f)));
+
+        hud.DisableGameCameraMasking();
+        Assert.False(hud.ObjBGMask!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_road_mask_is_the_band_between_the_board_anchors_in_portrait_and_a_centred_square_in_landscape()
+    {
+        var portrait = hud.InitGameCameraMasking(GoalTarget.Toffeeway);
+        var screen = UIScreen.Size(world);
+        Assert.True(screen.X < screen.Y);
+        var layout = hud.varPortrait!;
+        float top = layout.AnchorBoardPositionTop!.GetScreenQuad().Bounds.Center.Y;
+        float bottom = layout.AnchorBoardPositionBottom!.GetScreenQuad().Bounds.Center.Y;
+        Assert.Equal((0f, screen.X), (portrait.XMin, portrait.Width));
+        Assert.Equal(MathF.Abs(bottom - top), portrait.Height, 2);
+        Assert.True(portrait.Contains(new Vector2(screen.X * 0.5f, (top + bottom) * 0.5f)));
+
+        world.UI().SetScreenSize(1280f, 720f);
+        host.Step();
+        var landscape = hud.InitGameCameraMasking(GoalTarget.Toffeeway);
+        Assert.Equal(new UIRect(280f, 0f, 720f, 720f), landscape);
+    }
+
+    private bool Covered(Vector2 screenPoint)
+    {
+        var overlay = hud.ObjBGMask!;
+        for (int i = 0; i < overlay.ChildCount; i++)
+        {
+            var band = overlay.GetChild(i);
+            if (band.ActiveInHierarchy && band.GetComponent<RectTransform>()!.ContainsScreenPoint(screenPoint))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     public void Dispose()

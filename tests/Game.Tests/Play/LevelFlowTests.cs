@@ -145,6 +145,25 @@ public class LevelFlowTests
     }
 
     [Fact]
+    public void The_shuffle_booster_rearranges_a_playable_board_and_leaves_it_playable_without_counting_a_shuffle()
+    {
+        using var game = new PlayGame(PlayGame.Still(TwoMoves));
+        var colours = Colours(game);
+        int events = game.Gm.eventCount;
+        var run = game.Gm.StartRoutine(game.Gm.ShuffleBooster());
+        Assert.False(run.IsDone);
+        game.StepUntil(() => run.IsDone, "the booster shuffle", 400);
+        Assert.True(game.Gm.isPlaying);
+        Assert.Null(game.Gm.bestMove);
+        Assert.Equal(0, game.Gm.shuffleOccurredCount);
+        Assert.True(game.Gm.eventCount > events, "at least one pass");
+        game.WaitForPlay();
+        Assert.NotEmpty(game.Gm.FindMoves(false));
+        Assert.Equal(colours, Colours(game));
+        Assert.Equal(20, game.Gm.moveCount);
+    }
+
+    [Fact]
     public void With_more_moves_than_chips_each_bonus_step_converts_what_it_can_and_the_next_goes_on()
     {
         using var game = new PlayGame(PlayGame.Only((4, 0, "N3"), (4, 1, "N4"), (4, 2, "N3:G")), moves: 10);

@@ -123,7 +123,6 @@ public sealed class PlayGame : IDisposable
         SessionHooks.CountUnmatchedMove = null;
         BoardFx.CreateLightning = null;
         BoardFx.ReleaseLightning = null;
-        GameSceneStarter.PlayOnLoad = false;
         GameMain.rewardMove3ByADStart = false;
     }
 

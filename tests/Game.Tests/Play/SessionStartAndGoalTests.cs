@@ -160,6 +160,69 @@ public class SessionStartAndGoalTests
         Assert.Equal(2, game.World.Prefs.GetInt(GameMain.KeyCountFailStreak, -1));
     }
 
+    [Theory]
+    // The player's level has boards: it replaces the level just won and the game scene loads again.
+    [InlineData(true)]
+    // It has a record but no board: one line is logged, the won level stays, the player goes to the lobby.
+    [InlineData(false)]
+    public void The_next_button_after_a_win_plays_the_player_s_level_only_when_it_has_boards(bool playable)
+    {
+        const int Boardless = PlayGame.LevelId + 1;
+        int maxLevel = ServerDataTable.MAX_LEVEL;
+        try
+        {
+            int lobbies = 0;
+            int reloads = 0;
+            using var game = new PlayGame(PlayGame.Still(), moves: 1);
+            ServerDataTable.MAX_LEVEL = Boardless + 10;
+            LevelHooks.LoadLobbyScene = () => lobbies++;
+            LevelHooks.ReloadGameScene = () => reloads++;
+            MapData.dicServerGameData[Boardless] = new PacketGameLevelData { gid = Boardless, move_count = 10, map_count = 1 };
+            var won = MapData.main;
+            PlayerDataManager.Instance.CurrentLevelNo = playable ? PlayGame.LevelId : Boardless;
+
+            game.Gm.OnEventWinPopupNext();
+
+            if (playable)
+            {
+                Assert.Equal((0, 1), (lobbies, reloads));
+                Assert.NotSame(won, MapData.main);
+                Assert.Equal(PlayGame.LevelId, MapData.main!.gid);
+                Assert.Empty(game.Problems);
+            }
+            else
+            {
+                Assert.Equal((1, 0), (lobbies, reloads));
+                Assert.Same(won, MapData.main);
+                Assert.Single(game.Problems, p => p.Contains($"level {Boardless}", StringComparison.Ordinal));
+            }
+        }
+        finally
+        {
+            ServerDataTable.MAX_LEVEL = maxLevel;
+            MapData.dicServerGameData.Remove(Boardless);
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_lobby_learns_whether_the_level_was_left_won_or_given_up(bool won)
+    {
+        using var game = new PlayGame(PlayGame.Still(), moves: 5);
+        LobbyManager.afterFailed = won;
+        if (won)
+        {
+            game.Gm.OnEventWinPopupClose();
+        }
+        else
+        {
+            game.Gm.OnEventExitYes();
+        }
+
+        Assert.Equal(!won, LobbyManager.afterFailed);
+    }
+
     [Fact]
     public void Goal_items_removed_in_one_frame_fly_a_fifth_of_a_second_apart_and_count_on_landing()
     {
@@ -228,7 +291,7 @@ public class SessionStartAndGoalTests
         Assert.Equal(scale, obj.Transform.LocalScale.X, 3);
         Assert.Equal(shown, effect.ShownText);
         int font = colour is >= 1 and <= 5 ? colour : 0;
-        Assert.StartsWith(SpecialArt.Digit(font, 0)[..^1], effect.digitImages[0].Sprite);
+        Assert.StartsWith(BombArt.Digit(font, 0)[..^1], effect.digitImages[0].Sprite);
         float y = obj.Transform.LocalPosition.Y;
         game.StepSeconds(1.0f);
         Assert.True(obj.Transform.LocalPosition.Y > y + 40f, "the number rises");

@@ -116,6 +116,8 @@ public static class FrontendContent
         DataHooks.SetHoldOnUpdateCoin = static hold => UIManager.holdOnUpdateCoin = hold;
         DataHooks.OpenCommonInfoPopup = static (title, message, action) =>
             PopupManager.Instance.OpenCommonPopup(PopupType.PopupCommonInfo, title, message, action, action);
+        DataHooks.OpenCommonAlarmPopup = static (title, message) =>
+            PopupManager.Instance.OpenCommonPopup(PopupType.PopupCommonAlarm, title, message);
         DataHooks.LobbyOnEventRecvLevelData = static () => LobbyManager.Instance.OnEventRecvLevelData();
 
         SessionHooks.IsOpenPopupNow = static () => PopupManager.InstanceIfExists?.IsOpenPopupNow() == true;
@@ -175,6 +177,7 @@ public static class FrontendContent
             CPanelGameUI.Instance?.ThrowPurchasedBoosterItemEffect(effect, booster, count, earnedBy);
         SessionHooks.SetTargetScore = static score => CPanelGameUI.Instance?.SetTargetScore(score);
         SessionHooks.SetMoveCount = static moves => CPanelGameUI.Instance?.SetMoveCount(moves);
+        SessionHooks.InitGameCameraMasking = static type => CPanelGameUI.Instance?.InitGameCameraMasking(type);
         SessionHooks.GetCollectObjectPosition = static type => CPanelGameUI.Instance?.GetCollectObjectGameCameraPosition(type) ?? Vector3.Zero;
 
         FrontendHooks.CompleteGameStart = static () => GameMain.CompleteGameStart();

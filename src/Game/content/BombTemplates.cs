@@ -13,7 +13,7 @@ namespace Tessavine.Game.Content;
 /// blasts, goal flights, floating score and bought-item effects of the "GameEffect" pool, and the few
 /// the board's catalogue makes by name (the start-bonus sparkle, the lightning).
 /// </summary>
-public static class SpecialTemplates
+public static class BombTemplates
 {
     /// <summary>The start-bonus sparkle, made by name from the board's catalogue.</summary>
     public const string BoosterSparkle = "Eff_DB_booster";
@@ -36,28 +36,28 @@ public static class SpecialTemplates
         for (int c = 0; c < 6; c++)
         {
             int colour = c;
-            Piece<SimpleBomb>(world, Block(SpawnStringBlockType.BombRed, colour), colour, SpecialArt.AreaBomb(colour), chip);
-            Piece<ColorHBomb>(world, Block(SpawnStringBlockType.HBombRed, colour), colour, SpecialArt.HBomb(colour), chip);
-            Piece<ColorVBomb>(world, Block(SpawnStringBlockType.VBombRed, colour), colour, SpecialArt.VBomb(colour), chip);
+            Piece<SimpleBomb>(world, Block(SpawnStringBlockType.BombRed, colour), colour, BombArt.AreaBomb(colour), chip);
+            Piece<ColorHBomb>(world, Block(SpawnStringBlockType.HBombRed, colour), colour, BombArt.HBomb(colour), chip);
+            Piece<ColorVBomb>(world, Block(SpawnStringBlockType.VBombRed, colour), colour, BombArt.VBomb(colour), chip);
 
-            Sprite(world, Block(SpawnStringBlockType.BombMakeRed, colour), SpecialArt.MakeFlash(colour), new Vector2(96f, 96f), flash, 0f);
-            Sprite(world, Block(SpawnStringBlockType.HBombMakeRed, colour), SpecialArt.Beam(colour), new Vector2(150f, 30f), lineFlash, 0f);
-            Sprite(world, Block(SpawnStringBlockType.VBombMakeRed, colour), SpecialArt.Beam(colour), new Vector2(150f, 30f), lineFlash, 90f);
+            Sprite(world, Block(SpawnStringBlockType.BombMakeRed, colour), BombArt.MakeFlash(colour), new Vector2(96f, 96f), flash, 0f);
+            Sprite(world, Block(SpawnStringBlockType.HBombMakeRed, colour), BombArt.Beam(colour), new Vector2(150f, 30f), lineFlash, 0f);
+            Sprite(world, Block(SpawnStringBlockType.VBombMakeRed, colour), BombArt.Beam(colour), new Vector2(150f, 30f), lineFlash, 90f);
 
-            Sprite(world, Effect(SpawnStringEffectType.BombCrushRed, colour), SpecialArt.Blast(colour), new Vector2(340f, 340f), blast, 0f);
-            Sprite(world, Effect(SpawnStringEffectType.HBombCrushRed, colour), SpecialArt.Beam(colour), new Vector2(SpecialArt.BeamLength, 44f), beam, 0f);
-            Sprite(world, Effect(SpawnStringEffectType.VBombCrushRed, colour), SpecialArt.Beam(colour), new Vector2(SpecialArt.BeamLength, 44f), beam, 90f);
+            Sprite(world, Effect(SpawnStringEffectType.BombCrushRed, colour), BombArt.Blast(colour), new Vector2(340f, 340f), blast, 0f);
+            Sprite(world, Effect(SpawnStringEffectType.HBombCrushRed, colour), BombArt.Beam(colour), new Vector2(BombArt.BeamLength, 44f), beam, 0f);
+            Sprite(world, Effect(SpawnStringEffectType.VBombCrushRed, colour), BombArt.Beam(colour), new Vector2(BombArt.BeamLength, 44f), beam, 90f);
 
             Sprite(world, Effect(SpawnStringEffectType.CandyCollectTailBlockRed, colour), BoardArt.ChipSprite(colour), new Vector2(50f, 50f), goal, 0f);
-            Sprite(world, Effect(SpawnStringEffectType.CandyCollectTailRed, colour), SpecialArt.AreaBomb(colour), new Vector2(44f, 44f), goal, 0f);
+            Sprite(world, Effect(SpawnStringEffectType.CandyCollectTailRed, colour), BombArt.AreaBomb(colour), new Vector2(44f, 44f), goal, 0f);
         }
 
-        Piece<RainbowBomb>(world, SpawnStringBlock.Get(SpawnStringBlockType.RainbowBomb), -1, SpecialArt.RainbowBall, rainbow);
-        Sprite(world, SpawnStringBlock.Get(SpawnStringBlockType.RainbowBombMake), SpecialArt.RainbowFlash, new Vector2(120f, 120f), rainbowFlash, 0f);
-        Sprite(world, SpawnStringEffect.Get(SpawnStringEffectType.CollectMakeRainbowBlock), SpecialArt.RainbowBall, new Vector2(46f, 46f), goal, 0f);
-        Sprite(world, SpawnStringEffect.Get(SpawnStringEffectType.CollectMakeCandyBlock), SpecialArt.FlightStar, new Vector2(40f, 40f), goal, 0f);
-        Sprite(world, SpawnStringEffect.Get(SpawnStringEffectType.SuccessBuyMove), SpecialArt.MoveBadge, new Vector2(84f, 84f), goal, 0f);
-        Sprite(world, BoosterSparkle, SpecialArt.GoldBurst, new Vector2(110f, 110f), sparkle, 0f);
+        Piece<RainbowBomb>(world, SpawnStringBlock.Get(SpawnStringBlockType.RainbowBomb), -1, BombArt.RainbowBall, rainbow);
+        Sprite(world, SpawnStringBlock.Get(SpawnStringBlockType.RainbowBombMake), BombArt.RainbowFlash, new Vector2(120f, 120f), rainbowFlash, 0f);
+        Sprite(world, SpawnStringEffect.Get(SpawnStringEffectType.CollectMakeRainbowBlock), BombArt.RainbowBall, new Vector2(46f, 46f), goal, 0f);
+        Sprite(world, SpawnStringEffect.Get(SpawnStringEffectType.CollectMakeCandyBlock), BombArt.FlightStar, new Vector2(40f, 40f), goal, 0f);
+        Sprite(world, SpawnStringEffect.Get(SpawnStringEffectType.SuccessBuyMove), BombArt.MoveBadge, new Vector2(84f, 84f), goal, 0f);
+        Sprite(world, BoosterSparkle, BombArt.GoldBurst, new Vector2(110f, 110f), sparkle, 0f);
         AddText(world);
         Score(world);
         LightningLine(world);
@@ -105,7 +105,7 @@ public static class SpecialTemplates
             // A few glints round the piece; they play whenever the piece is on the board.
             var glints = new SceneObject("Glints", root, world);
             var ps = glints.AddComponent<ParticleEmitter>();
-            ps.Sprite = SpecialArt.Sparkle;
+            ps.Sprite = BombArt.Sparkle;
             ps.SortingLayerName = ContentSortingLayers.Chip;
             ps.OrderInLayer = 2;
             ps.EmissionRate = 3f;

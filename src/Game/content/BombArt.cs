@@ -9,7 +9,7 @@ namespace Tessavine.Game.Content;
 /// the sprinkled colour ball, their creation flashes and blasts, the floating score digits, goal
 /// flights, and the goal icons of the HUD.
 /// </summary>
-public static class SpecialArt
+public static class BombArt
 {
     public const string RainbowBall = "SpecialRainbow";
     public const string RainbowFlash = "SpecialRainbowFlash";

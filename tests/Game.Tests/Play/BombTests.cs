@@ -8,7 +8,7 @@ namespace Tessavine.Game.Tests.Play;
 
 /// <summary>Each special's reach, the order its cells go in, and its timing (fixed steps of 0.02 s).</summary>
 [Collection(GameDataCollection.Name)]
-public class SpecialBombTests
+public class BombTests
 {
     private const float Dt = 0.02f;
 
