@@ -318,20 +318,20 @@ public static class SpriteRasterizer
         switch (fill.Kind)
         {
             case FillKind.Linear:
-                {
-                    float a = fill.Angle * (MathF.PI / 180f);
-                    var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
-                    float extent = (MathF.Abs(dir.X) * half.X) + (MathF.Abs(dir.Y) * half.Y);
-                    float t = (Vector2.Dot(p - centre, dir) / extent * 0.5f) + 0.5f;
-                    return fill.ColorAt(Math.Clamp(t, 0f, 1f));
-                }
+            {
+                float a = fill.Angle * (MathF.PI / 180f);
+                var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
+                float extent = (MathF.Abs(dir.X) * half.X) + (MathF.Abs(dir.Y) * half.Y);
+                float t = (Vector2.Dot(p - centre, dir) / extent * 0.5f) + 0.5f;
+                return fill.ColorAt(Math.Clamp(t, 0f, 1f));
+            }
 
             case FillKind.Radial:
-                {
-                    var c = centre + (fill.Center * half);
-                    float radius = fill.Radius * MathF.Max(half.X, half.Y);
-                    return fill.ColorAt(Math.Clamp(Vector2.Distance(p, c) / radius, 0f, 1f));
-                }
+            {
+                var c = centre + (fill.Center * half);
+                float radius = fill.Radius * MathF.Max(half.X, half.Y);
+                return fill.ColorAt(Math.Clamp(Vector2.Distance(p, c) / radius, 0f, 1f));
+            }
 
             default:
                 return fill.StopArray[0].Color;

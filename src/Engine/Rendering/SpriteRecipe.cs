@@ -325,36 +325,36 @@ public sealed class Shape
                 case ShapeKind.Circle:
                     return (new Vector2(-Radius), new Vector2(Radius));
                 case ShapeKind.Ring:
-                    {
-                        float r = Radius + (Thickness * 0.5f);
-                        return (new Vector2(-r), new Vector2(r));
-                    }
+                {
+                    float r = Radius + (Thickness * 0.5f);
+                    return (new Vector2(-r), new Vector2(r));
+                }
 
                 case ShapeKind.Capsule:
-                    {
-                        float h = Thickness * 0.5f;
-                        return (Vector2.Min(From, To) - new Vector2(h), Vector2.Max(From, To) + new Vector2(h));
-                    }
+                {
+                    float h = Thickness * 0.5f;
+                    return (Vector2.Min(From, To) - new Vector2(h), Vector2.Max(From, To) + new Vector2(h));
+                }
 
                 case ShapeKind.Polygon:
                 case ShapeKind.Star:
+                {
+                    var min = PointArray[0];
+                    var max = PointArray[0];
+                    for (int i = 1; i < PointArray.Length; i++)
                     {
-                        var min = PointArray[0];
-                        var max = PointArray[0];
-                        for (int i = 1; i < PointArray.Length; i++)
-                        {
-                            min = Vector2.Min(min, PointArray[i]);
-                            max = Vector2.Max(max, PointArray[i]);
-                        }
-
-                        return (min, max);
+                        min = Vector2.Min(min, PointArray[i]);
+                        max = Vector2.Max(max, PointArray[i]);
                     }
+
+                    return (min, max);
+                }
 
                 default:
-                    {
-                        var half = new Vector2(Width, Height) * 0.5f;
-                        return (-half, half);
-                    }
+                {
+                    var half = new Vector2(Width, Height) * 0.5f;
+                    return (-half, half);
+                }
             }
         }
     }

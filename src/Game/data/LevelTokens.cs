@@ -93,11 +93,11 @@ public sealed partial class MapData
             case >= IBlockType.Digging_HP1_Treasure_G2 and <= IBlockType.Digging_HP3_Treasure_G2: return "O8.S" + DataText.Inv(v - 44) + ".T1";
             case >= IBlockType.Digging_HP1_Treasure_G3 and <= IBlockType.Digging_HP3_Treasure_G3: return "O8.B" + DataText.Inv(v - 47) + ".T1";
             case >= IBlockType.SpriteDrink_1_HP1 and <= IBlockType.SpriteDrink_6_HP3:
-                {
-                    var k = (v - 48) / 3;
-                    var h = v - 47 - (3 * k);
-                    return "O11." + DataText.Inv(k) + ".H" + DataText.Inv(h);
-                }
+            {
+                var k = (v - 48) / 3;
+                var h = v - 47 - (3 * k);
+                return "O11." + DataText.Inv(k) + ".H" + DataText.Inv(h);
+            }
 
             case >= IBlockType.NumberChocolate and <= IBlockType.NumberChocolate_6: return "O13." + DataText.Inv(v - 69);
             default: return string.Empty;
@@ -135,58 +135,58 @@ public sealed partial class MapData
             case "O3": return Ranged(parts, 1, 6, 2, out type);
             case "O13": return Ranged(parts, 0, 6, 69, out type);
             case "O11":
+            {
+                if (parts.Length < 3 || parts[2].Length < 2 || !DataText.TryInt(parts[1], out var k) || !DataText.TryInt(parts[2].AsSpan(1), out var h)
+                    || k < 1 || k > 6 || h < 1 || h > 3)
                 {
-                    if (parts.Length < 3 || parts[2].Length < 2 || !DataText.TryInt(parts[1], out var k) || !DataText.TryInt(parts[2].AsSpan(1), out var h)
-                        || k < 1 || k > 6 || h < 1 || h > 3)
-                    {
-                        return false;
-                    }
-
-                    type = (IBlockType)(h + (3 * k) + 47);
-                    return true;
+                    return false;
                 }
+
+                type = (IBlockType)(h + (3 * k) + 47);
+                return true;
+            }
 
             case "O8":
+            {
+                if (parts.Length < 2 || parts[1].Length < 2 || !DataText.TryInt(parts[1].AsSpan(1), out var h) || h < 1 || h > 3)
                 {
-                    if (parts.Length < 2 || parts[1].Length < 2 || !DataText.TryInt(parts[1].AsSpan(1), out var h) || h < 1 || h > 3)
-                    {
-                        return false;
-                    }
-
-                    var v = h + 20;
-                    if (parts.Length == 3)
-                    {
-                        var third = parts[2];
-                        if (third == "C1")
-                        {
-                            v = h + 23;
-                        }
-                        else if (third == "B1")
-                        {
-                            v = h + 26;
-                        }
-                        else if (third == "B2")
-                        {
-                            v = h + 29;
-                        }
-                        else if (third == "B3")
-                        {
-                            v = h + 32;
-                        }
-                        else if (third.StartsWith("T1", StringComparison.Ordinal))
-                        {
-                            v = parts[1][0] switch
-                            {
-                                'S' => h + 44,
-                                'G' => h + 41,
-                                _ => h + 47,
-                            };
-                        }
-                    }
-
-                    type = (IBlockType)v;
-                    return true;
+                    return false;
                 }
+
+                var v = h + 20;
+                if (parts.Length == 3)
+                {
+                    var third = parts[2];
+                    if (third == "C1")
+                    {
+                        v = h + 23;
+                    }
+                    else if (third == "B1")
+                    {
+                        v = h + 26;
+                    }
+                    else if (third == "B2")
+                    {
+                        v = h + 29;
+                    }
+                    else if (third == "B3")
+                    {
+                        v = h + 32;
+                    }
+                    else if (third.StartsWith("T1", StringComparison.Ordinal))
+                    {
+                        v = parts[1][0] switch
+                        {
+                            'S' => h + 44,
+                            'G' => h + 41,
+                            _ => h + 47,
+                        };
+                    }
+                }
+
+                type = (IBlockType)v;
+                return true;
+            }
 
             default:
                 return true;

@@ -51,13 +51,26 @@ public sealed class BoardGame : IDisposable
 
         var level = new PacketGameLevelData
         {
-            gid = LevelId, game_mode = (int)mode, move_count = moves, map_count = 1, collect_data = collect,
-            star_point_1 = 1000, star_point_2 = 2000, star_point_3 = 3000,
+            gid = LevelId,
+            game_mode = (int)mode,
+            move_count = moves,
+            map_count = 1,
+            collect_data = collect,
+            star_point_1 = 1000,
+            star_point_2 = 2000,
+            star_point_3 = 3000,
         };
         var map = new PacketGameMapData
         {
-            gid = LevelId, mid = 1, board_data = BoardText(rows), drop = drop, drop_block_prob = dropProb,
-            map_param = mapParam, road = "-1-1:-1-1", moving = string.Empty, rotation = string.Empty,
+            gid = LevelId,
+            mid = 1,
+            board_data = BoardText(rows),
+            drop = drop,
+            drop_block_prob = dropProb,
+            map_param = mapParam,
+            road = "-1-1:-1-1",
+            moving = string.Empty,
+            rotation = string.Empty,
         };
         beforeScene?.Invoke(World);
         GameSceneStarter.StartOnLoad = false;

@@ -8,8 +8,17 @@ public class LevelModelTests
     private static PacketGameLevelData Level(int gid, string collect = "", string mode = "", int gameMode = 0, int maps = 1, int resLevel = 0)
         => new()
         {
-            gid = gid, collect_data = collect, map_mode = mode, game_mode = gameMode, map_count = maps, move_count = 22,
-            star_point_1 = 100, star_point_2 = 200, star_point_3 = 300, res_level = resLevel, res_star = 4,
+            gid = gid,
+            collect_data = collect,
+            map_mode = mode,
+            game_mode = gameMode,
+            map_count = maps,
+            move_count = 22,
+            star_point_1 = 100,
+            star_point_2 = 200,
+            star_point_3 = 300,
+            res_level = resLevel,
+            res_star = 4,
         };
 
     private static PacketGameMapData Board(int gid, int mid, string cells = "N1") => new() { gid = gid, mid = mid, board_data = cells };

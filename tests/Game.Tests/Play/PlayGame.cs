@@ -55,13 +55,26 @@ public sealed class PlayGame : IDisposable
 
         var level = new PacketGameLevelData
         {
-            gid = LevelId, game_mode = (int)GoalTarget.Score, move_count = moves, map_count = 1, collect_data = collect,
-            star_point_1 = 1000, star_point_2 = 2000, star_point_3 = 3000,
+            gid = LevelId,
+            game_mode = (int)GoalTarget.Score,
+            move_count = moves,
+            map_count = 1,
+            collect_data = collect,
+            star_point_1 = 1000,
+            star_point_2 = 2000,
+            star_point_3 = 3000,
         };
         var map = new PacketGameMapData
         {
-            gid = LevelId, mid = 1, board_data = BoardGame.BoardText(rows), drop = string.Empty, drop_block_prob = dropProb,
-            map_param = string.Empty, road = "-1-1:-1-1", moving = string.Empty, rotation = string.Empty,
+            gid = LevelId,
+            mid = 1,
+            board_data = BoardGame.BoardText(rows),
+            drop = string.Empty,
+            drop_block_prob = dropProb,
+            map_param = string.Empty,
+            road = "-1-1:-1-1",
+            moving = string.Empty,
+            rotation = string.Empty,
         };
         MapData.ReceiveServerGameData(new[] { level });
         MapData.ReceiveServerMapData(new[] { map });
