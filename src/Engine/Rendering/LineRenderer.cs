@@ -125,15 +125,16 @@ public sealed class LineRenderer : Renderer
 
     internal override void Emit(DrawList list, in Bounds2D view)
     {
-        ref var c = ref Begin(list, DrawKind.Line);
-        c.FirstPoint = list.PointCountSoFar;
-        c.PointCount = pointCount;
+        ref var c = ref BeginLine(list, pointCount, StartColor);
         c.Closed = Loop;
-        c.Color = StartColor;
         for (int i = 0; i < pointCount; i++)
         {
             float t = totalLength > 0f ? along[i] / totalLength : (pointCount > 1 ? (float)i / (pointCount - 1) : 0f);
-            list.AddPoint(new LinePoint(worldPoints[i], StartWidth + ((EndWidth - StartWidth) * t), Color.Lerp(StartColor, EndColor, t)));
+            list.AddPoint(PointAt(worldPoints[i], t, StartWidth, EndWidth, StartColor, EndColor));
         }
     }
+
+    /// <summary>A point <paramref name="t"/> of the way along a line whose width and colour blend from its start to its end.</summary>
+    internal static LinePoint PointAt(Vector2 position, float t, float startWidth, float endWidth, Color startColor, Color endColor) =>
+        new(position, startWidth + ((endWidth - startWidth) * t), Color.Lerp(startColor, endColor, t));
 }

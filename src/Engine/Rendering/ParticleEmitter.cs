@@ -50,9 +50,7 @@ public sealed class ParticleEmitter : Renderer
     private float duration = 1f;
     private Vector2 quadSize = Vector2.One;
     private Vector2 quadPivot = new(0.5f, 0.5f);
-    private SpriteRecipe? recipe;
-    private int recipeRevision = -1;
-    private string? sprite;
+    private NamedSprite sprite;
     private bool missing;
 
     private struct Particle
@@ -70,15 +68,8 @@ public sealed class ParticleEmitter : Renderer
     /// <summary>The sprite each particle is drawn as.</summary>
     public string? Sprite
     {
-        get => sprite;
-        set
-        {
-            if (value != sprite)
-            {
-                sprite = value;
-                recipeRevision = -1;
-            }
-        }
+        get => sprite.Name;
+        set => sprite.Name = value;
     }
 
     /// <summary>Length of one emission cycle in seconds.</summary>
@@ -482,22 +473,18 @@ public sealed class ParticleEmitter : Renderer
     internal override bool Prepare(out Bounds2D bounds)
     {
         bounds = default;
-        if (alive == 0 || string.IsNullOrEmpty(sprite))
+        var name = sprite.Name;
+        if (alive == 0 || string.IsNullOrEmpty(name))
         {
             return false;
         }
 
         var lib = Context.Sprites;
-        if (recipeRevision != lib.Revision)
-        {
-            recipe = lib.Get(sprite);
-            recipeRevision = lib.Revision;
-        }
-
+        var recipe = sprite.Resolve(lib);
         missing = recipe is null;
         if (missing)
         {
-            lib.ReportMissing(sprite);
+            lib.ReportMissing(name);
             if (!lib.DrawMissingAsPlaceholder)
             {
                 return false;
@@ -553,8 +540,8 @@ public sealed class ParticleEmitter : Renderer
             }
 
             ref var c = ref Begin(list, DrawKind.Particle);
-            c.Sprite = sprite;
-            c.Recipe = missing ? null : recipe;
+            c.Sprite = sprite.Name;
+            c.Recipe = missing ? null : sprite.Recipe;
             c.Missing = missing;
             c.Matrix = quad;
             c.Color = p.Color * Color.Lerp(LifetimeColorStart, LifetimeColorEnd, t);

@@ -71,4 +71,14 @@ public abstract class Renderer : Component
         c.OrderInLayer = OrderInLayer;
         return ref c;
     }
+
+    /// <summary>Begins a line of <paramref name="pointCount"/> points, which the caller adds next (see <see cref="LineRenderer.PointAt"/>).</summary>
+    internal ref DrawCommand BeginLine(DrawList list, int pointCount, Color color)
+    {
+        ref var c = ref Begin(list, DrawKind.Line);
+        c.FirstPoint = list.PointCountSoFar;
+        c.PointCount = pointCount;
+        c.Color = color;
+        return ref c;
+    }
 }

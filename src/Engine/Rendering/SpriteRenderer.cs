@@ -11,9 +11,7 @@ public enum SpriteDrawMode
 /// <summary>Draws a named sprite from the world's library at the object's transform.</summary>
 public sealed class SpriteRenderer : Renderer
 {
-    private string? sprite;
-    private SpriteRecipe? recipe;
-    private int recipeRevision = -1;
+    private NamedSprite sprite;
     private Vector2? sizeOverride;
     private Matrix3x2 matrix;
     private bool missing;
@@ -21,15 +19,8 @@ public sealed class SpriteRenderer : Renderer
     /// <summary>The sprite's name in the library; null or empty draws nothing.</summary>
     public string? Sprite
     {
-        get => sprite;
-        set
-        {
-            if (value != sprite)
-            {
-                sprite = value;
-                recipeRevision = -1;
-            }
-        }
+        get => sprite.Name;
+        set => sprite.Name = value;
     }
 
     public Color Color { get; set; } = Color.White;
@@ -59,20 +50,7 @@ public sealed class SpriteRenderer : Renderer
     public void ResetSize() => sizeOverride = null;
 
     /// <summary>The named sprite's recipe; null when it is not registered.</summary>
-    public SpriteRecipe? Recipe
-    {
-        get
-        {
-            var lib = Context.Sprites;
-            if (recipeRevision != lib.Revision)
-            {
-                recipe = lib.Get(sprite);
-                recipeRevision = lib.Revision;
-            }
-
-            return recipe;
-        }
-    }
+    public SpriteRecipe? Recipe => sprite.Resolve(Context.Sprites);
 
     /// <summary>The sprite's box in world units; empty when there is nothing to draw.</summary>
     public Bounds2D Bounds => TryGetMatrix(out var m, out _) ? Bounds2D.OfQuad(m) : Bounds2D.Empty;
@@ -88,7 +66,7 @@ public sealed class SpriteRenderer : Renderer
         if (missing)
         {
             var lib = Context.Sprites;
-            lib.ReportMissing(sprite!);
+            lib.ReportMissing(sprite.Name!);
             if (!lib.DrawMissingAsPlaceholder)
             {
                 bounds = default;
@@ -103,8 +81,8 @@ public sealed class SpriteRenderer : Renderer
     internal override void Emit(DrawList list, in Bounds2D view)
     {
         ref var c = ref Begin(list, DrawKind.Sprite);
-        c.Sprite = sprite;
-        c.Recipe = missing ? null : recipe;
+        c.Sprite = sprite.Name;
+        c.Recipe = missing ? null : sprite.Recipe;
         c.Missing = missing;
         c.Matrix = matrix;
         c.Color = Color;
@@ -116,7 +94,7 @@ public sealed class SpriteRenderer : Renderer
     {
         m = default;
         isMissing = false;
-        if (string.IsNullOrEmpty(sprite))
+        if (string.IsNullOrEmpty(sprite.Name))
         {
             return false;
         }

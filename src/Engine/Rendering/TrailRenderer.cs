@@ -198,14 +198,11 @@ public sealed class TrailRenderer : Renderer
 
     internal override void Emit(DrawList list, in Bounds2D view)
     {
-        ref var c = ref Begin(list, DrawKind.Line);
-        c.FirstPoint = list.PointCountSoFar;
-        c.PointCount = drawCount;
-        c.Color = StartColor;
+        BeginLine(list, drawCount, StartColor);
         for (int i = 0; i < drawCount; i++)
         {
             float t = Math.Clamp(drawAges[i] / lifetime, 0f, 1f);
-            list.AddPoint(new LinePoint(drawPoints[i], StartWidth + ((EndWidth - StartWidth) * t), Color.Lerp(StartColor, EndColor, t)));
+            list.AddPoint(LineRenderer.PointAt(drawPoints[i], t, StartWidth, EndWidth, StartColor, EndColor));
         }
     }
 }

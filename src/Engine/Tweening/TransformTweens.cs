@@ -95,18 +95,27 @@ internal enum AxisChannel
     LocalRotationZ,
 }
 
-internal sealed class TransformVectorTweener : ValueTweener<Vector3, Vector3Math>
+/// <summary>A value of a transform; the tween is known by the transform's object.</summary>
+internal abstract class TransformValueTweener<T, TMath> : ValueTweener<T, TMath>
+    where T : struct
+    where TMath : struct, ITweenMath<T>
 {
-    private readonly Transform transform;
-    private readonly VectorChannel channel;
+    private protected readonly Transform transform;
 
-    public TransformVectorTweener(Transform transform, VectorChannel channel, Vector3 end, float duration)
+    protected TransformValueTweener(Transform transform, T end, float duration)
         : base(TransformTweens.ManagerOf(transform), end, duration)
     {
         this.transform = transform;
-        this.channel = channel;
         SetTargetCore(transform.Owner);
     }
+}
+
+internal sealed class TransformVectorTweener : TransformValueTweener<Vector3, Vector3Math>
+{
+    private readonly VectorChannel channel;
+
+    public TransformVectorTweener(Transform transform, VectorChannel channel, Vector3 end, float duration)
+        : base(transform, end, duration) => this.channel = channel;
 
     protected override Vector3 Read() => channel switch
     {
@@ -132,18 +141,12 @@ internal sealed class TransformVectorTweener : ValueTweener<Vector3, Vector3Math
     }
 }
 
-internal sealed class TransformPlaneTweener : ValueTweener<Vector2, Vector2Math>
+internal sealed class TransformPlaneTweener : TransformValueTweener<Vector2, Vector2Math>
 {
-    private readonly Transform transform;
     private readonly bool local;
 
     public TransformPlaneTweener(Transform transform, bool local, Vector2 end, float duration)
-        : base(TransformTweens.ManagerOf(transform), end, duration)
-    {
-        this.transform = transform;
-        this.local = local;
-        SetTargetCore(transform.Owner);
-    }
+        : base(transform, end, duration) => this.local = local;
 
     protected override Vector2 Read()
     {
@@ -165,18 +168,12 @@ internal sealed class TransformPlaneTweener : ValueTweener<Vector2, Vector2Math>
 }
 
 /// <summary>One coordinate of a transform; the others are read live so tweens on other axes can run alongside.</summary>
-internal sealed class TransformAxisTweener : ValueTweener<float, FloatMath>
+internal sealed class TransformAxisTweener : TransformValueTweener<float, FloatMath>
 {
-    private readonly Transform transform;
     private readonly AxisChannel channel;
 
     public TransformAxisTweener(Transform transform, AxisChannel channel, float end, float duration)
-        : base(TransformTweens.ManagerOf(transform), end, duration)
-    {
-        this.transform = transform;
-        this.channel = channel;
-        SetTargetCore(transform.Owner);
-    }
+        : base(transform, end, duration) => this.channel = channel;
 
     public bool Shortest { get; init; }
 

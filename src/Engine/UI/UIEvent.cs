@@ -7,45 +7,19 @@ namespace Tessavine.Engine.UI;
 /// </summary>
 public sealed class UIEvent
 {
-    private readonly List<Action> listeners = new();
-    private Action[] snapshot = [];
-    private bool changed;
+    private readonly ListenerList<Action> listeners = new();
 
     public int ListenerCount => listeners.Count;
 
-    public void AddListener(Action listener)
-    {
-        ArgumentNullException.ThrowIfNull(listener);
-        listeners.Add(listener);
-        changed = true;
-    }
+    public void AddListener(Action listener) => listeners.Add(listener);
 
-    public void RemoveListener(Action listener)
-    {
-        if (listeners.Remove(listener))
-        {
-            changed = true;
-        }
-    }
+    public void RemoveListener(Action listener) => listeners.Remove(listener);
 
-    public void RemoveAllListeners()
-    {
-        if (listeners.Count > 0)
-        {
-            listeners.Clear();
-            changed = true;
-        }
-    }
+    public void RemoveAllListeners() => listeners.Clear();
 
     public void Invoke()
     {
-        if (changed)
-        {
-            snapshot = listeners.ToArray();
-            changed = false;
-        }
-
-        var calls = snapshot;
+        var calls = listeners.Snapshot();
         for (int i = 0; i < calls.Length; i++)
         {
             try

@@ -4,6 +4,7 @@ using Tessavine.Engine.Input;
 using Tessavine.Engine.Rendering;
 using Tessavine.Game.Board;
 using Tessavine.Game.Pieces;
+using static Tessavine.Game.Content.TemplateParts;
 
 namespace Tessavine.Game.Content;
 
@@ -64,14 +65,6 @@ public static class BoardTemplates
         RegisterText(world, SpawnStringEffectType.TextEffectSweetParty, "Sweet party!", text);
     }
 
-    private static void Register(World world, string name, Func<SceneObject?, SceneObject> builder)
-    {
-        if (!world.Templates.Has(name))
-        {
-            world.Templates.Register(name, builder);
-        }
-    }
-
     private static void RegisterText(World world, SpawnStringEffectType kind, string caption, AnimatorController controller)
     {
         var name = SpawnStringEffect.Get(kind);
@@ -95,20 +88,6 @@ public static class BoardTemplates
             root.AddComponent<Animator>().Controller = controller;
             return End(root);
         });
-    }
-
-    // Built inactive so every component exists before any creation hook looks for its companions.
-    private static SceneObject Begin(World world, SceneObject? parent, string name)
-    {
-        var root = new SceneObject(name, parent, world);
-        root.SetActive(false);
-        return root;
-    }
-
-    private static SceneObject End(SceneObject root)
-    {
-        root.SetActive(true);
-        return root;
     }
 
     private static SceneObject Cell(World world, SceneObject? parent, string name, string sprite)

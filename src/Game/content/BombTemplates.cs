@@ -5,6 +5,7 @@ using Tessavine.Engine.Rendering;
 using Tessavine.Game.Board;
 using Tessavine.Game.Pieces;
 using Tessavine.Game.Session;
+using static Tessavine.Game.Content.TemplateParts;
 
 namespace Tessavine.Game.Content;
 
@@ -66,28 +67,6 @@ public static class BombTemplates
     private static string Block(SpawnStringBlockType first, int colour) => SpawnStringBlock.Get((SpawnStringBlockType)((int)first + colour));
 
     private static string Effect(SpawnStringEffectType first, int colour) => SpawnStringEffect.Get((SpawnStringEffectType)((int)first + colour));
-
-    private static void Register(World world, string name, Func<SceneObject?, SceneObject> builder)
-    {
-        if (!world.Templates.Has(name))
-        {
-            world.Templates.Register(name, builder);
-        }
-    }
-
-    // Built inactive so every component exists before any creation hook looks for its companions.
-    private static SceneObject Begin(World world, SceneObject? parent, string name)
-    {
-        var root = new SceneObject(name, parent, world);
-        root.SetActive(false);
-        return root;
-    }
-
-    private static SceneObject End(SceneObject root)
-    {
-        root.SetActive(true);
-        return root;
-    }
 
     private static void Piece<T>(World world, string name, int colour, string sprite, AnimatorController controller)
         where T : Chip, new()

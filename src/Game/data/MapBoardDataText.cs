@@ -13,39 +13,21 @@ public sealed partial class MapBoardData
         : this()
     {
         var where = $"level {record.gid} board {record.mid}";
-        if (!DataText.IsSkippedField(record.road))
-        {
-            ReadRoad(record.road!, where);
-        }
+        ReadField(record.road, where, ReadRoad);
+        ReadField(record.board_data, where, ReadBoardData);
+        ReadField(record.moving, where, ReadMoving);
+        ReadField(record.rotation, where, ReadRotation);
+        ReadField(record.drop_block_prob, where, ReadDropBlockProb);
+        ReadField(record.drop, where, ReadDrop);
+        ReadField(record.map_param, where, ReadMapParam);
+    }
 
-        if (!DataText.IsSkippedField(record.board_data))
+    /// <summary>Hands a stored field to its reader unless the record leaves it out (empty or "NULL").</summary>
+    private static void ReadField(string? text, string where, Action<string, string> read)
+    {
+        if (!DataText.IsSkippedField(text))
         {
-            ReadBoardData(record.board_data!, where);
-        }
-
-        if (!DataText.IsSkippedField(record.moving))
-        {
-            ReadMoving(record.moving!, where);
-        }
-
-        if (!DataText.IsSkippedField(record.rotation))
-        {
-            ReadRotation(record.rotation!, where);
-        }
-
-        if (!DataText.IsSkippedField(record.drop_block_prob))
-        {
-            ReadDropBlockProb(record.drop_block_prob!, where);
-        }
-
-        if (!DataText.IsSkippedField(record.drop))
-        {
-            ReadDrop(record.drop!, where);
-        }
-
-        if (!DataText.IsSkippedField(record.map_param))
-        {
-            ReadMapParam(record.map_param!, where);
+            read(text!, where);
         }
     }
 
@@ -597,31 +579,8 @@ public sealed partial class MapBoardData
         if (!slots[x, y])
         {
             sb.Append('0');
-            if (rockCandyTile[x, y] >= 1)
-            {
-                sb.Append(":B").Append(DataText.Inv(rockCandyTile[x, y]));
-            }
-
-            if (jellyTile[x, y])
-            {
-                sb.Append(":J");
-            }
-
-            if (milkTile[x, y])
-            {
-                sb.Append(":MK");
-            }
-
-            if (wallsH[x, y])
-            {
-                sb.Append(":WH");
-            }
-
-            if (wallsV[x, y])
-            {
-                sb.Append(":WV");
-            }
-
+            AppendTiles(sb, x, y);
+            AppendWalls(sb, x, y);
             return sb.ToString();
         }
 
@@ -690,20 +649,7 @@ public sealed partial class MapBoardData
             sb.Append(":RB").Append(DataText.Inv(Utils.GetRescueGingerManSizeWidth(rescue))).Append(DataText.Inv(Utils.GetRescueGingerManSizeHeight(rescue)));
         }
 
-        if (rockCandyTile[x, y] >= 1)
-        {
-            sb.Append(":B").Append(DataText.Inv(rockCandyTile[x, y]));
-        }
-
-        if (jellyTile[x, y])
-        {
-            sb.Append(":J");
-        }
-
-        if (milkTile[x, y])
-        {
-            sb.Append(":MK");
-        }
+        AppendTiles(sb, x, y);
 
         if (goalTarget is GoalTarget.BringDown or GoalTarget.CollectCracker)
         {
@@ -754,6 +700,31 @@ public sealed partial class MapBoardData
             }
         }
 
+        AppendWalls(sb, x, y);
+        return sb.ToString();
+    }
+
+    /// <summary>The rock candy, jelly and milk tiles of a cell, written whether or not the cell exists.</summary>
+    private void AppendTiles(StringBuilder sb, int x, int y)
+    {
+        if (rockCandyTile[x, y] >= 1)
+        {
+            sb.Append(":B").Append(DataText.Inv(rockCandyTile[x, y]));
+        }
+
+        if (jellyTile[x, y])
+        {
+            sb.Append(":J");
+        }
+
+        if (milkTile[x, y])
+        {
+            sb.Append(":MK");
+        }
+    }
+
+    private void AppendWalls(StringBuilder sb, int x, int y)
+    {
         if (wallsH[x, y])
         {
             sb.Append(":WH");
@@ -763,8 +734,6 @@ public sealed partial class MapBoardData
         {
             sb.Append(":WV");
         }
-
-        return sb.ToString();
     }
 
     public string GetRoadJsonFormat()
@@ -821,35 +790,7 @@ public sealed partial class MapBoardData
 
     public string GetDropBlockProbJsonFormat() => string.Join(",", Array.ConvertAll(dropBlockProb, DataText.Inv));
 
-    public string GetMovingJsonFormat()
-    {
-        var sb = new StringBuilder();
-        foreach (var s in listMovingSlot)
-        {
-            if (sb.Length > 0)
-            {
-                sb.Append(',');
-            }
+    public string GetMovingJsonFormat() => string.Join(",", listMovingSlot.ConvertAll(s => s.GetJsonFormat()));
 
-            sb.Append(s.GetJsonFormat());
-        }
-
-        return sb.ToString();
-    }
-
-    public string GetRotaitonJsonFormat()
-    {
-        var sb = new StringBuilder();
-        foreach (var s in listRotationSlot)
-        {
-            if (sb.Length > 0)
-            {
-                sb.Append(',');
-            }
-
-            sb.Append(s.GetJsonFormat());
-        }
-
-        return sb.ToString();
-    }
+    public string GetRotaitonJsonFormat() => string.Join(",", listRotationSlot.ConvertAll(s => s.GetJsonFormat()));
 }

@@ -205,8 +205,8 @@ public static class PunchCurve
         to > 0f ? Punch(gap, t, period) : to < 0f ? -Punch(MathF.Abs(gap), t, period) : previous;
 }
 
-/// <summary>A punch of the position towards a target and back.</summary>
-public sealed class TweenPunchPosition : UITweener
+/// <summary>A punch of a vector towards a target and back; a kind says where the vector lives.</summary>
+public abstract class TweenPunch : UITweener
 {
     public Vector3 from;
     public Vector3 to;
@@ -214,9 +214,48 @@ public sealed class TweenPunchPosition : UITweener
     public Vector3 vecAmplitude;
     public float m_fPeriod = 0.3f;
     public float m_fSpace;
+
+    public abstract Vector3 Current { get; set; }
+
+    public void SetStartToCurrentValue() => from = Current;
+
+    public void SetEndToCurrentValue() => to = Current;
+
+    public void SetCurrentValueToStart() => Current = from;
+
+    public void SetCurrentValueToEnd() => Current = to;
+
+    /// <summary>The rest of a kind's Begin: from the value now towards <paramref name="target"/>; no duration lands at once.</summary>
+    protected static T Aim<T>(T tween, float duration, Vector3 target)
+        where T : TweenPunch
+    {
+        tween.from = tween.Current;
+        tween.to = target;
+        tween.vecGap = target - tween.from;
+        tween.vecAmplitude = Vector3.Zero;
+        if (duration <= 0f)
+        {
+            tween.Sample(1f, true);
+            tween.Enabled = false;
+        }
+
+        return tween;
+    }
+
+    protected sealed override void OnSample(float eased, bool finished)
+    {
+        vecGap = to - from;
+        vecAmplitude = PunchCurve.Sample(from, to, vecAmplitude, eased, m_fPeriod);
+        Current = from + vecAmplitude;
+    }
+}
+
+/// <summary>A punch of the position towards a target and back.</summary>
+public sealed class TweenPunchPosition : TweenPunch
+{
     public bool worldSpace;
 
-    public Vector3 Current
+    public override Vector3 Current
     {
         get => worldSpace ? Transform.Position : Transform.LocalPosition;
         set
@@ -232,84 +271,27 @@ public sealed class TweenPunchPosition : UITweener
         }
     }
 
-    public static TweenPunchPosition Begin(SceneObject obj, float duration, Vector3 target)
-    {
-        var tween = Begin<TweenPunchPosition>(obj, duration);
-        tween.from = tween.Current;
-        tween.to = target;
-        tween.vecGap = target - tween.from;
-        tween.vecAmplitude = Vector3.Zero;
-        if (duration <= 0f)
-        {
-            tween.Sample(1f, true);
-            tween.Enabled = false;
-        }
-
-        return tween;
-    }
-
-    public void SetStartToCurrentValue() => from = Current;
-
-    public void SetEndToCurrentValue() => to = Current;
-
-    public void SetCurrentValueToStart() => Current = from;
-
-    public void SetCurrentValueToEnd() => Current = to;
-
-    protected override void OnSample(float eased, bool finished)
-    {
-        vecGap = to - from;
-        vecAmplitude = PunchCurve.Sample(from, to, vecAmplitude, eased, m_fPeriod);
-        Current = from + vecAmplitude;
-    }
+    public static TweenPunchPosition Begin(SceneObject obj, float duration, Vector3 target) =>
+        Aim(Begin<TweenPunchPosition>(obj, duration), duration, target);
 }
 
 /// <summary>A punch of the scale towards a target and back.</summary>
-public sealed class TweenPunchScale : UITweener
+public sealed class TweenPunchScale : TweenPunch
 {
-    public Vector3 from = Vector3.One;
-    public Vector3 to = Vector3.One;
-    public Vector3 vecGap;
-    public Vector3 vecAmplitude;
-    public float m_fPeriod = 0.3f;
-    public float m_fSpace;
+    public TweenPunchScale()
+    {
+        from = Vector3.One;
+        to = Vector3.One;
+    }
 
-    public Vector3 Current
+    public override Vector3 Current
     {
         get => Transform.LocalScale;
         set => Transform.LocalScale = value;
     }
 
-    public static TweenPunchScale Begin(SceneObject obj, float duration, Vector3 target)
-    {
-        var tween = Begin<TweenPunchScale>(obj, duration);
-        tween.from = tween.Current;
-        tween.to = target;
-        tween.vecGap = target - tween.from;
-        tween.vecAmplitude = Vector3.Zero;
-        if (duration <= 0f)
-        {
-            tween.Sample(1f, true);
-            tween.Enabled = false;
-        }
-
-        return tween;
-    }
-
-    public void SetStartToCurrentValue() => from = Current;
-
-    public void SetEndToCurrentValue() => to = Current;
-
-    public void SetCurrentValueToStart() => Current = from;
-
-    public void SetCurrentValueToEnd() => Current = to;
-
-    protected override void OnSample(float eased, bool finished)
-    {
-        vecGap = to - from;
-        vecAmplitude = PunchCurve.Sample(from, to, vecAmplitude, eased, m_fPeriod);
-        Current = from + vecAmplitude;
-    }
+    public static TweenPunchScale Begin(SceneObject obj, float duration, Vector3 target) =>
+        Aim(Begin<TweenPunchScale>(obj, duration), duration, target);
 }
 
 /// <summary>The alpha of the canvas group on its own object, from one value to another.</summary>

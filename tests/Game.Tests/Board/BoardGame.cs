@@ -1,13 +1,11 @@
 using System.Numerics;
 using Tessavine.Engine;
-using Tessavine.Engine.Input;
 using Tessavine.Game.Board;
 using Tessavine.Game.Content;
 using Tessavine.Game.Data;
 using Tessavine.Game.Pieces;
 using Tessavine.Game.Session;
 using Tessavine.Game.Tests.Data;
-using Tessavine.Game.Tests.Harness;
 
 namespace Tessavine.Game.Tests.Board;
 
@@ -15,12 +13,9 @@ namespace Tessavine.Game.Tests.Board;
 /// The game scene on the headless harness with one level written in the level text format. Rows are
 /// given top row first, nine whitespace-separated cell tokens each.
 /// </summary>
-public sealed class BoardGame : IDisposable
+public sealed class BoardGame : LevelGame
 {
     public const int LevelId = 9001;
-
-    private readonly List<(string Message, LogLevel Level)> log = new();
-    private readonly Log.Hook hook;
 
     public BoardGame(
         string[] rows,
@@ -33,80 +28,20 @@ public sealed class BoardGame : IDisposable
         Action<MapData>? prepare = null,
         int seed = 12345,
         Action<World>? beforeScene = null)
+        : base(seed, ResetStatics)
     {
-        ResetStatics();
-        hook = (message, _, level) =>
-        {
-            lock (log)
-            {
-                log.Add((message, level));
-            }
-        };
-        Log.MessageLogged += hook;
-        Harness = new GameHarness(seed, loadFirstScene: false);
-        Sfx = new RecordingSfx();
         SoundSFX.Outlet = Sfx;
-        Input = new ScriptedInput();
-        World.Input.Source = Input;
 
-        var level = new PacketGameLevelData
-        {
-            gid = LevelId,
-            game_mode = (int)mode,
-            move_count = moves,
-            map_count = 1,
-            collect_data = collect,
-            star_point_1 = 1000,
-            star_point_2 = 2000,
-            star_point_3 = 3000,
-        };
-        var map = new PacketGameMapData
-        {
-            gid = LevelId,
-            mid = 1,
-            board_data = BoardText(rows),
-            drop = drop,
-            drop_block_prob = dropProb,
-            map_param = mapParam,
-            road = "-1-1:-1-1",
-            moving = string.Empty,
-            rotation = string.Empty,
-        };
+        var packets = LevelPackets(LevelId, rows, mode, moves, collect, drop, dropProb, mapParam);
         beforeScene?.Invoke(World);
         GameSceneStarter.StartOnLoad = false;
         World.Scenes.Load(GameSceneBuilder.SceneName);
         Harness.Step();
 
         // Registered last, so no table load at start-up can replace the fixture.
-        MapData.ReceiveServerGameData(new[] { level });
-        MapData.ReceiveServerMapData(new[] { map });
+        Receive(packets);
         Assert.True(GameSceneStarter.StartLevel(LevelId, prepare), "the fixture level did not start");
         Settle();
-    }
-
-    public GameHarness Harness { get; }
-
-    public World World => Harness.World;
-
-    public RecordingSfx Sfx { get; }
-
-    public ScriptedInput Input { get; }
-
-    public BoardManager Board => BoardManager.main ?? throw new InvalidOperationException("no board manager");
-
-    public GameMain Gm => GameMain.main ?? throw new InvalidOperationException("no session");
-
-    public MapBoardData Data => Board.boardData ?? throw new InvalidOperationException("no board data");
-
-    public IReadOnlyList<string> Problems
-    {
-        get
-        {
-            lock (log)
-            {
-                return log.FindAll(l => l.Level != LogLevel.Info).ConvertAll(l => l.Message);
-            }
-        }
     }
 
     public static string BoardText(string[] rows)
@@ -140,37 +75,8 @@ public sealed class BoardGame : IDisposable
     }
 
     /// <summary>A still board: a two-colour checkerboard (blue and purple, never three in a line) with overrides.</summary>
-    public static string[] Checker(params (int X, int Y, string Token)[] overrides)
-    {
-        var grid = new string[9, 9];
-        for (int x = 0; x < 9; x++)
-        {
-            for (int y = 0; y < 9; y++)
-            {
-                grid[x, y] = (x + y) % 2 == 0 ? "N5" : "N6";
-            }
-        }
-
-        foreach (var (x, y, token) in overrides)
-        {
-            grid[x, y] = token;
-        }
-
-        var rows = new string[9];
-        for (int r = 0; r < 9; r++)
-        {
-            int y = 8 - r;
-            var line = new string[9];
-            for (int x = 0; x < 9; x++)
-            {
-                line[x] = grid[x, y];
-            }
-
-            rows[r] = string.Join(" ", line);
-        }
-
-        return rows;
-    }
+    public static string[] Checker(params (int X, int Y, string Token)[] overrides) =>
+        Rows(Grid((x, y) => (x + y) % 2 == 0 ? "N5" : "N6", overrides));
 
     public static void ResetStatics()
     {
@@ -200,12 +106,6 @@ public sealed class BoardGame : IDisposable
         }
     }
 
-    public void Step(int frames = 1) => Harness.Step(frames);
-
-    public void StepSeconds(float seconds) => Harness.StepSeconds(seconds);
-
-    public int StepUntil(Func<bool> gate, string what, int maxFrames = 3000) => Harness.StepUntil(gate, what, maxFrames);
-
     /// <summary>Steps until the board has been at rest for more than 0.1 s, as the session waits for it.</summary>
     public void Settle(int maxFrames = 3000)
     {
@@ -221,8 +121,6 @@ public sealed class BoardGame : IDisposable
     }
 
     public Slot Cell(int x, int y) => Board.GetSlot(x, y) ?? throw new InvalidOperationException($"no cell at ({x}, {y})");
-
-    public Chip? ChipAt(int x, int y) => Board.GetSlot(x, y)?.GetChip();
 
     /// <summary>Where a cell shows on the screen the pointer reports in.</summary>
     public Vector2 ScreenOf(int x, int y)
@@ -315,13 +213,6 @@ public sealed class BoardGame : IDisposable
         }
 
         return problems;
-    }
-
-    public void Dispose()
-    {
-        Log.MessageLogged -= hook;
-        Harness.Dispose();
-        ResetStatics();
     }
 }
 

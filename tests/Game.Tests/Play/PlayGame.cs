@@ -1,12 +1,9 @@
-using Tessavine.Engine;
-using Tessavine.Engine.Input;
 using Tessavine.Game.Board;
 using Tessavine.Game.Content;
 using Tessavine.Game.Data;
 using Tessavine.Game.Pieces;
 using Tessavine.Game.Session;
 using Tessavine.Game.Tests.Board;
-using Tessavine.Game.Tests.Harness;
 
 namespace Tessavine.Game.Tests.Play;
 
@@ -15,12 +12,9 @@ namespace Tessavine.Game.Tests.Play;
 /// and end. The level is written in the level text format; popups and scene switches are left out
 /// (their hooks unwired), so a level's own rules are what the tests see.
 /// </summary>
-public sealed class PlayGame : IDisposable
+public sealed class PlayGame : LevelGame
 {
     public const int LevelId = 9101;
-
-    private readonly List<(string Message, LogLevel Level)> log = new();
-    private readonly Log.Hook hook;
 
     public PlayGame(
         string[] rows,
@@ -31,20 +25,8 @@ public sealed class PlayGame : IDisposable
         Action<MapData>? prepare = null,
         bool waitForPlay = true,
         Action? beforeStart = null)
+        : base(seed, ResetStatics)
     {
-        ResetStatics();
-        hook = (message, _, level) =>
-        {
-            lock (log)
-            {
-                log.Add((message, level));
-            }
-        };
-        Log.MessageLogged += hook;
-        Harness = new GameHarness(seed, loadFirstScene: false);
-        Sfx = new RecordingSfx();
-        Input = new ScriptedInput();
-        World.Input.Source = Input;
         PlayerDataManager.Instance.EnsureLoaded();
 
         GameSceneStarter.StartOnLoad = false;
@@ -53,31 +35,7 @@ public sealed class PlayGame : IDisposable
         SoundSFX.Outlet = Sfx;
         Harness.Step();
 
-        var level = new PacketGameLevelData
-        {
-            gid = LevelId,
-            game_mode = (int)GoalTarget.Score,
-            move_count = moves,
-            map_count = 1,
-            collect_data = collect,
-            star_point_1 = 1000,
-            star_point_2 = 2000,
-            star_point_3 = 3000,
-        };
-        var map = new PacketGameMapData
-        {
-            gid = LevelId,
-            mid = 1,
-            board_data = BoardGame.BoardText(rows),
-            drop = string.Empty,
-            drop_block_prob = dropProb,
-            map_param = string.Empty,
-            road = "-1-1:-1-1",
-            moving = string.Empty,
-            rotation = string.Empty,
-        };
-        MapData.ReceiveServerGameData(new[] { level });
-        MapData.ReceiveServerMapData(new[] { map });
+        Receive(LevelPackets(LevelId, rows, GoalTarget.Score, moves, collect, string.Empty, dropProb, string.Empty));
         var m = new MapData(LevelId);
         prepare?.Invoke(m);
         beforeStart?.Invoke();
@@ -85,31 +43,6 @@ public sealed class PlayGame : IDisposable
         if (waitForPlay)
         {
             WaitForPlay();
-        }
-    }
-
-    public GameHarness Harness { get; }
-
-    public World World => Harness.World;
-
-    public RecordingSfx Sfx { get; }
-
-    public ScriptedInput Input { get; }
-
-    public BoardManager Board => BoardManager.main ?? throw new InvalidOperationException("no board manager");
-
-    public GameMain Gm => GameMain.main ?? throw new InvalidOperationException("no session");
-
-    public MapBoardData Data => Board.boardData ?? throw new InvalidOperationException("no board data");
-
-    public IReadOnlyList<string> Problems
-    {
-        get
-        {
-            lock (log)
-            {
-                return log.FindAll(l => l.Level != LogLevel.Info).ConvertAll(l => l.Message);
-            }
         }
     }
 
@@ -193,74 +126,15 @@ public sealed class PlayGame : IDisposable
         chip.Swap(side);
     }
 
-    public void Step(int frames = 1) => Harness.Step(frames);
-
-    public void StepSeconds(float seconds) => Harness.StepSeconds(seconds);
-
-    public int StepUntil(Func<bool> gate, string what, int maxFrames = 3000) => Harness.StepUntil(gate, what, maxFrames);
-
-    public Chip? ChipAt(int x, int y) => Board.GetSlot(x, y)?.GetChip();
-
     /// <summary>
     /// A still board with no move at all: four colours (yellow, green, blue, purple) laid so that no swap
     /// lines three up; the overrides put other pieces where a test wants them.
     /// </summary>
-    public static string[] Still(params (int X, int Y, string Token)[] overrides)
-    {
-        var grid = new string[9, 9];
-        for (int x = 0; x < 9; x++)
-        {
-            for (int y = 0; y < 9; y++)
-            {
-                grid[x, y] = "N" + (3 + ((x + (2 * y)) % 4)).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            }
-        }
-
-        foreach (var (x, y, token) in overrides)
-        {
-            grid[x, y] = token;
-        }
-
-        return Rows(grid);
-    }
+    public static string[] Still(params (int X, int Y, string Token)[] overrides) =>
+        Rows(Grid((x, y) => "N" + (3 + ((x + (2 * y)) % 4)).ToString(System.Globalization.CultureInfo.InvariantCulture), overrides));
 
     /// <summary>Only the given cells exist.</summary>
-    public static string[] Only(params (int X, int Y, string Token)[] cells)
-    {
-        var grid = new string[9, 9];
-        for (int x = 0; x < 9; x++)
-        {
-            for (int y = 0; y < 9; y++)
-            {
-                grid[x, y] = "0";
-            }
-        }
-
-        foreach (var (x, y, token) in cells)
-        {
-            grid[x, y] = token;
-        }
-
-        return Rows(grid);
-    }
-
-    private static string[] Rows(string[,] grid)
-    {
-        var rows = new string[9];
-        for (int r = 0; r < 9; r++)
-        {
-            int y = 8 - r;
-            var line = new string[9];
-            for (int x = 0; x < 9; x++)
-            {
-                line[x] = grid[x, y];
-            }
-
-            rows[r] = string.Join(" ", line);
-        }
-
-        return rows;
-    }
+    public static string[] Only(params (int X, int Y, string Token)[] cells) => Rows(Grid((_, _) => "0", cells));
 
     /// <summary>The first special piece on the board, with its cell; null when there is none.</summary>
     public (Chip Chip, int X, int Y)? FindSpecial()
@@ -277,12 +151,5 @@ public sealed class PlayGame : IDisposable
         }
 
         return null;
-    }
-
-    public void Dispose()
-    {
-        Log.MessageLogged -= hook;
-        Harness.Dispose();
-        ResetStatics();
     }
 }

@@ -7,45 +7,19 @@ namespace Tessavine.Engine.UI;
 /// </summary>
 public sealed class UIEvent<T>
 {
-    private readonly List<Action<T>> listeners = new();
-    private Action<T>[] snapshot = [];
-    private bool changed;
+    private readonly ListenerList<Action<T>> listeners = new();
 
     public int ListenerCount => listeners.Count;
 
-    public void AddListener(Action<T> listener)
-    {
-        ArgumentNullException.ThrowIfNull(listener);
-        listeners.Add(listener);
-        changed = true;
-    }
+    public void AddListener(Action<T> listener) => listeners.Add(listener);
 
-    public void RemoveListener(Action<T> listener)
-    {
-        if (listeners.Remove(listener))
-        {
-            changed = true;
-        }
-    }
+    public void RemoveListener(Action<T> listener) => listeners.Remove(listener);
 
-    public void RemoveAllListeners()
-    {
-        if (listeners.Count > 0)
-        {
-            listeners.Clear();
-            changed = true;
-        }
-    }
+    public void RemoveAllListeners() => listeners.Clear();
 
     public void Invoke(T value)
     {
-        if (changed)
-        {
-            snapshot = listeners.ToArray();
-            changed = false;
-        }
-
-        var calls = snapshot;
+        var calls = listeners.Snapshot();
         for (int i = 0; i < calls.Length; i++)
         {
             try

@@ -269,3 +269,46 @@ public abstract class UITweener : Component
         Sample(factor, finished: false);
     }
 }
+
+/// <summary>
+/// A UI tween of one value: from <see cref="From"/> to <see cref="To"/>, read and written on its object
+/// as <see cref="Current"/>. A kind says where the value lives and how two values blend.
+/// </summary>
+public abstract class UITweener<TValue> : UITweener
+    where TValue : struct
+{
+    public TValue From { get; set; }
+
+    public TValue To { get; set; }
+
+    /// <summary>The value on the object now.</summary>
+    public abstract TValue Current { get; set; }
+
+    public void SetStartToCurrentValue() => From = Current;
+
+    public void SetEndToCurrentValue() => To = Current;
+
+    public void SetCurrentValueToStart() => Current = From;
+
+    public void SetCurrentValueToEnd() => Current = To;
+
+    /// <summary>The rest of a kind's Begin: from the value now to <paramref name="to"/>; no duration lands there at once.</summary>
+    protected static TTween Aim<TTween>(TTween tween, float duration, TValue to)
+        where TTween : UITweener<TValue>
+    {
+        tween.From = tween.Current;
+        tween.To = to;
+        if (duration <= 0f)
+        {
+            tween.Sample(1f, true);
+            tween.Enabled = false;
+        }
+
+        return tween;
+    }
+
+    /// <summary>The value an eased factor stands for (0 is the start, 1 the end; eases may overshoot).</summary>
+    protected abstract TValue Lerp(TValue from, TValue to, float eased);
+
+    protected sealed override void OnSample(float eased, bool finished) => Current = Lerp(From, To, eased);
+}

@@ -6,15 +6,13 @@ namespace Tessavine.Engine.UI;
 /// Fades the canvas group on its object (the whole subtree), or else the graphic there; an explicit
 /// <see cref="Group"/> or <see cref="Graphic"/> wins. Nothing to fade: it samples without effect.
 /// </summary>
-public sealed class TweenAlpha : UITweener
+public sealed class TweenAlpha : UITweener<float>
 {
     private CanvasGroup? group;
     private Graphic? graphic;
     private bool looked;
 
-    public float From { get; set; }
-
-    public float To { get; set; } = 1f;
+    public TweenAlpha() => To = 1f;
 
     public CanvasGroup? Group
     {
@@ -37,7 +35,7 @@ public sealed class TweenAlpha : UITweener
     }
 
     /// <summary>The alpha of the target now (0 without one).</summary>
-    public float Current
+    public override float Current
     {
         get
         {
@@ -61,28 +59,9 @@ public sealed class TweenAlpha : UITweener
 
     /// <summary>Fades an object's group (or graphic) from its alpha now to <paramref name="alpha"/>.</summary>
     public static TweenAlpha Begin(SceneObject obj, float duration, float alpha)
-    {
-        var tween = Begin<TweenAlpha>(obj, duration);
-        tween.From = tween.Current;
-        tween.To = alpha;
-        if (duration <= 0f)
-        {
-            tween.Sample(1f, true);
-            tween.Enabled = false;
-        }
+        => Aim(Begin<TweenAlpha>(obj, duration), duration, alpha);
 
-        return tween;
-    }
-
-    public void SetStartToCurrentValue() => From = Current;
-
-    public void SetEndToCurrentValue() => To = Current;
-
-    public void SetCurrentValueToStart() => Current = From;
-
-    public void SetCurrentValueToEnd() => Current = To;
-
-    protected override void OnSample(float eased, bool finished) => Current = From + ((To - From) * eased);
+    protected override float Lerp(float from, float to, float eased) => from + ((to - from) * eased);
 
     private void Find()
     {
@@ -98,13 +77,15 @@ public sealed class TweenAlpha : UITweener
 }
 
 /// <summary>Tints the graphic on its object (or <see cref="Graphic"/>) from one colour to another, alpha included.</summary>
-public sealed class TweenColor : UITweener
+public sealed class TweenColor : UITweener<Color>
 {
     private Graphic? graphic;
 
-    public Color From { get; set; } = Color.White;
-
-    public Color To { get; set; } = Color.White;
+    public TweenColor()
+    {
+        From = Color.White;
+        To = Color.White;
+    }
 
     public Graphic? Graphic
     {
@@ -112,7 +93,7 @@ public sealed class TweenColor : UITweener
         set => graphic = value;
     }
 
-    public Color Current
+    public override Color Current
     {
         get => Graphic?.Color ?? Color.White;
         set
@@ -125,48 +106,25 @@ public sealed class TweenColor : UITweener
     }
 
     public static TweenColor Begin(SceneObject obj, float duration, Color color)
-    {
-        var tween = Begin<TweenColor>(obj, duration);
-        tween.From = tween.Current;
-        tween.To = color;
-        if (duration <= 0f)
-        {
-            tween.Sample(1f, true);
-            tween.Enabled = false;
-        }
-
-        return tween;
-    }
-
-    public void SetStartToCurrentValue() => From = Current;
-
-    public void SetEndToCurrentValue() => To = Current;
-
-    public void SetCurrentValueToStart() => Current = From;
-
-    public void SetCurrentValueToEnd() => Current = To;
+        => Aim(Begin<TweenColor>(obj, duration), duration, color);
 
     // Unclamped, so overshooting eases overshoot the colour too (the backend clamps what it draws).
-    protected override void OnSample(float eased, bool finished) => Current = new Color(
-        From.R + ((To.R - From.R) * eased),
-        From.G + ((To.G - From.G) * eased),
-        From.B + ((To.B - From.B) * eased),
-        From.A + ((To.A - From.A) * eased));
+    protected override Color Lerp(Color from, Color to, float eased) => new(
+        from.R + ((to.R - from.R) * eased),
+        from.G + ((to.G - from.G) * eased),
+        from.B + ((to.B - from.B) * eased),
+        from.A + ((to.A - from.A) * eased));
 }
 
 /// <summary>
 /// Moves its object: the anchored position of its rectangle when it has one, else the Transform's local
 /// x and y; with <see cref="WorldSpace"/> the Transform's world x and y. Depth (z) is left alone.
 /// </summary>
-public sealed class TweenPosition : UITweener
+public sealed class TweenPosition : UITweener<Vector2>
 {
-    public Vector2 From { get; set; }
-
-    public Vector2 To { get; set; }
-
     public bool WorldSpace { get; set; }
 
-    public Vector2 Current
+    public override Vector2 Current
     {
         get
         {
@@ -206,74 +164,37 @@ public sealed class TweenPosition : UITweener
     {
         var tween = Begin<TweenPosition>(obj, duration);
         tween.WorldSpace = worldSpace;
-        tween.From = tween.Current;
-        tween.To = position;
-        if (duration <= 0f)
-        {
-            tween.Sample(1f, true);
-            tween.Enabled = false;
-        }
-
-        return tween;
+        return Aim(tween, duration, position);
     }
 
-    public void SetStartToCurrentValue() => From = Current;
-
-    public void SetEndToCurrentValue() => To = Current;
-
-    public void SetCurrentValueToStart() => Current = From;
-
-    public void SetCurrentValueToEnd() => Current = To;
-
-    protected override void OnSample(float eased, bool finished) => Current = From + ((To - From) * eased);
+    protected override Vector2 Lerp(Vector2 from, Vector2 to, float eased) => from + ((to - from) * eased);
 }
 
 /// <summary>Turns its object about the view axis: local rotation in degrees, counter-clockwise, taken literally (0 to 720 spins twice).</summary>
-public sealed class TweenRotation : UITweener
+public sealed class TweenRotation : UITweener<float>
 {
-    public float From { get; set; }
-
-    public float To { get; set; }
-
-    public float Current
+    public override float Current
     {
         get => Transform.LocalRotationZ;
         set => Transform.LocalRotationZ = value;
     }
 
     public static TweenRotation Begin(SceneObject obj, float duration, float degrees)
-    {
-        var tween = Begin<TweenRotation>(obj, duration);
-        tween.From = tween.Current;
-        tween.To = degrees;
-        if (duration <= 0f)
-        {
-            tween.Sample(1f, true);
-            tween.Enabled = false;
-        }
+        => Aim(Begin<TweenRotation>(obj, duration), duration, degrees);
 
-        return tween;
-    }
-
-    public void SetStartToCurrentValue() => From = Current;
-
-    public void SetEndToCurrentValue() => To = Current;
-
-    public void SetCurrentValueToStart() => Current = From;
-
-    public void SetCurrentValueToEnd() => Current = To;
-
-    protected override void OnSample(float eased, bool finished) => Current = From + ((To - From) * eased);
+    protected override float Lerp(float from, float to, float eased) => from + ((to - from) * eased);
 }
 
 /// <summary>Scales its object: the Transform's local x and y scale (z is left alone).</summary>
-public sealed class TweenScale : UITweener
+public sealed class TweenScale : UITweener<Vector2>
 {
-    public Vector2 From { get; set; } = Vector2.One;
+    public TweenScale()
+    {
+        From = Vector2.One;
+        To = Vector2.One;
+    }
 
-    public Vector2 To { get; set; } = Vector2.One;
-
-    public Vector2 Current
+    public override Vector2 Current
     {
         get
         {
@@ -285,26 +206,7 @@ public sealed class TweenScale : UITweener
     }
 
     public static TweenScale Begin(SceneObject obj, float duration, Vector2 scale)
-    {
-        var tween = Begin<TweenScale>(obj, duration);
-        tween.From = tween.Current;
-        tween.To = scale;
-        if (duration <= 0f)
-        {
-            tween.Sample(1f, true);
-            tween.Enabled = false;
-        }
+        => Aim(Begin<TweenScale>(obj, duration), duration, scale);
 
-        return tween;
-    }
-
-    public void SetStartToCurrentValue() => From = Current;
-
-    public void SetEndToCurrentValue() => To = Current;
-
-    public void SetCurrentValueToStart() => Current = From;
-
-    public void SetCurrentValueToEnd() => Current = To;
-
-    protected override void OnSample(float eased, bool finished) => Current = From + ((To - From) * eased);
+    protected override Vector2 Lerp(Vector2 from, Vector2 to, float eased) => from + ((to - from) * eased);
 }

@@ -51,39 +51,19 @@ internal static class ToneKit
     /// <summary>A tone with vibrato (wobbles, shimmer, sung notes).</summary>
     public static ClipRecipe Wobble(this ClipRecipe r, Waveform wave, float frequency, float start, float duration, float volume, float rate, float depth, float? endFrequency = null, float attack = 0.005f, float release = 0.05f)
     {
-        return r.Add(new Tone
-        {
-            Wave = wave,
-            StartFrequency = frequency,
-            EndFrequency = endFrequency,
-            Start = start,
-            Duration = duration,
-            Volume = volume,
-            Attack = attack,
-            Decay = duration * 0.5f,
-            Sustain = 0.6f,
-            Release = MathF.Min(release, duration * 0.5f),
-            VibratoRate = rate,
-            VibratoDepth = depth,
-        });
+        r.Add(wave, frequency, start, duration, volume, endFrequency, attack, decay: duration * 0.5f, sustain: 0.6f, release: MathF.Min(release, duration * 0.5f));
+        var tone = r.Tones[^1];
+        tone.VibratoRate = rate;
+        tone.VibratoDepth = depth;
+        return r;
     }
 
     /// <summary>A narrow square note, the classic bright "coin" timbre.</summary>
     public static ClipRecipe Chip(this ClipRecipe r, float frequency, float start, float duration, float volume, float duty = 0.25f)
     {
-        return r.Add(new Tone
-        {
-            Wave = Waveform.Square,
-            StartFrequency = frequency,
-            Start = start,
-            Duration = duration,
-            Volume = volume,
-            Attack = 0.002f,
-            Decay = duration * 0.8f,
-            Sustain = 0.1f,
-            Release = duration * 0.2f,
-            Duty = duty,
-        });
+        r.Add(Waveform.Square, frequency, start, duration, volume, attack: 0.002f, decay: duration * 0.8f, sustain: 0.1f, release: duration * 0.2f);
+        r.Tones[^1].Duty = duty;
+        return r;
     }
 
     /// <summary>Stable across runs and machines (string hashes are not), so each clip seeds its own noise.</summary>

@@ -16,26 +16,17 @@ public static class UiBuild
 
     public static RectTransform Rect(SceneObject parent, string name, Vector2 size, Vector2 position = default, Vector2? anchor = null, Vector2? pivot = null)
     {
-        var rect = new SceneObject(name, parent, parent.World).AddComponent<RectTransform>();
+        var rect = DefaultControls.Rect(parent, name, size);
         var a = anchor ?? Centre;
         rect.AnchorMin = a;
         rect.AnchorMax = a;
         rect.Pivot = pivot ?? Centre;
-        rect.SizeDelta = size;
         rect.AnchoredPosition = position;
         return rect;
     }
 
-    public static RectTransform Stretch(SceneObject parent, string name, float left = 0f, float right = 0f, float top = 0f, float bottom = 0f)
-    {
-        var rect = new SceneObject(name, parent, parent.World).AddComponent<RectTransform>();
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
-        rect.OffsetMin = new Vector2(left, bottom);
-        rect.OffsetMax = new Vector2(-right, -top);
-        return rect;
-    }
+    public static RectTransform Stretch(SceneObject parent, string name, float left = 0f, float right = 0f, float top = 0f, float bottom = 0f) =>
+        DefaultControls.Stretch(parent, name, left, right, top, bottom);
 
     public static Image Picture(SceneObject parent, string name, string? sprite, Vector2 size, Vector2 position = default, Vector2? anchor = null)
     {

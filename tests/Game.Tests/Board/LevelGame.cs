@@ -1,0 +1,162 @@
+using Tessavine.Engine;
+using Tessavine.Engine.Input;
+using Tessavine.Game.Board;
+using Tessavine.Game.Data;
+using Tessavine.Game.Pieces;
+using Tessavine.Game.Session;
+using Tessavine.Game.Tests.Harness;
+
+namespace Tessavine.Game.Tests.Board;
+
+/// <summary>
+/// What the board and level-play fixtures share: the headless harness, the log they listen to, the
+/// scripted pointer and the one-map level they feed in as the server would.
+/// </summary>
+public abstract class LevelGame : IDisposable
+{
+    private readonly List<(string Message, LogLevel Level)> log = new();
+    private readonly Log.Hook hook;
+    private readonly Action resetStatics;
+
+    /// <param name="resetStatics">Run before anything starts and again on dispose.</param>
+    protected LevelGame(int seed, Action resetStatics)
+    {
+        this.resetStatics = resetStatics;
+        resetStatics();
+        hook = (message, _, level) =>
+        {
+            lock (log)
+            {
+                log.Add((message, level));
+            }
+        };
+        Log.MessageLogged += hook;
+        Harness = new GameHarness(seed, loadFirstScene: false);
+        Sfx = new RecordingSfx();
+        Input = new ScriptedInput();
+        World.Input.Source = Input;
+    }
+
+    public GameHarness Harness { get; }
+
+    public World World => Harness.World;
+
+    public RecordingSfx Sfx { get; }
+
+    public ScriptedInput Input { get; }
+
+    public BoardManager Board => BoardManager.main ?? throw new InvalidOperationException("no board manager");
+
+    public GameMain Gm => GameMain.main ?? throw new InvalidOperationException("no session");
+
+    public MapBoardData Data => Board.boardData ?? throw new InvalidOperationException("no board data");
+
+    public IReadOnlyList<string> Problems
+    {
+        get
+        {
+            lock (log)
+            {
+                return log.FindAll(l => l.Level != LogLevel.Info).ConvertAll(l => l.Message);
+            }
+        }
+    }
+
+    public void Step(int frames = 1) => Harness.Step(frames);
+
+    public void StepSeconds(float seconds) => Harness.StepSeconds(seconds);
+
+    public int StepUntil(Func<bool> gate, string what, int maxFrames = 3000) => Harness.StepUntil(gate, what, maxFrames);
+
+    public Chip? ChipAt(int x, int y) => Board.GetSlot(x, y)?.GetChip();
+
+    public void Dispose()
+    {
+        Log.MessageLogged -= hook;
+        Harness.Dispose();
+        resetStatics();
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>A one-map level in the server's packet form, three star scores at 1000, 2000 and 3000.</summary>
+    protected static (PacketGameLevelData Level, PacketGameMapData Map) LevelPackets(
+        int levelId,
+        string[] rows,
+        GoalTarget mode,
+        int moves,
+        string collect,
+        string drop,
+        string dropProb,
+        string mapParam)
+    {
+        var level = new PacketGameLevelData
+        {
+            gid = levelId,
+            game_mode = (int)mode,
+            move_count = moves,
+            map_count = 1,
+            collect_data = collect,
+            star_point_1 = 1000,
+            star_point_2 = 2000,
+            star_point_3 = 3000,
+        };
+        var map = new PacketGameMapData
+        {
+            gid = levelId,
+            mid = 1,
+            board_data = BoardGame.BoardText(rows),
+            drop = drop,
+            drop_block_prob = dropProb,
+            map_param = mapParam,
+            road = "-1-1:-1-1",
+            moving = string.Empty,
+            rotation = string.Empty,
+        };
+        return (level, map);
+    }
+
+    protected static void Receive((PacketGameLevelData Level, PacketGameMapData Map) packets)
+    {
+        MapData.ReceiveServerGameData(new[] { packets.Level });
+        MapData.ReceiveServerMapData(new[] { packets.Map });
+    }
+
+    /// <summary>The board text rows (top row first) of a grid indexed [x, y].</summary>
+    protected static string[] Rows(string[,] grid)
+    {
+        var rows = new string[9];
+        for (int r = 0; r < 9; r++)
+        {
+            int y = 8 - r;
+            var line = new string[9];
+            for (int x = 0; x < 9; x++)
+            {
+                line[x] = grid[x, y];
+            }
+
+            rows[r] = string.Join(" ", line);
+        }
+
+        return rows;
+    }
+
+    /// <summary>A 9 x 9 grid with every cell from <paramref name="fill"/>, then the overrides on top.</summary>
+    protected static string[,] Grid(Func<int, int, string> fill, (int X, int Y, string Token)[] overrides)
+    {
+        var grid = new string[9, 9];
+        for (int x = 0; x < 9; x++)
+        {
+            for (int y = 0; y < 9; y++)
+            {
+                grid[x, y] = fill(x, y);
+            }
+        }
+
+        foreach (var (x, y, token) in overrides)
+        {
+            grid[x, y] = token;
+        }
+
+        return grid;
+    }
+}
