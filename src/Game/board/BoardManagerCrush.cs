@@ -95,9 +95,13 @@ public sealed partial class BoardManager
     public void DelaySlotCrush(int x, int y, bool radius, ScoreType scoreType, bool includeCrushChip, int addScoreBlockCount, int fromCrushId, float delay, Side crushDir, bool doPaintJelly, int subId) =>
         StartRoutine(DelayedCrush(x, y, radius, scoreType, includeCrushChip, addScoreBlockCount, fromCrushId, delay, crushDir, doPaintJelly, subId));
 
+    // Read for its length when yielded, so every delayed crush can share it.
+    private readonly SecondsWait delayedCrushWait = (SecondsWait)Wait.Seconds(0f);
+
     private IEnumerator DelayedCrush(int x, int y, bool radius, ScoreType scoreType, bool includeCrushChip, int addScoreBlockCount, int fromCrushId, float delay, Side crushDir, bool doPaintJelly, int subId)
     {
-        yield return Wait.Seconds(delay);
+        delayedCrushWait.Duration = delay;
+        yield return delayedCrushWait;
         SlotCrush(x, y, radius, scoreType, includeCrushChip, addScoreBlockCount, fromCrushId, crushDir, doPaintJelly, subId);
     }
 

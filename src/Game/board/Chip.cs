@@ -75,8 +75,12 @@ public abstract class Chip : AnimationObject, IPoolable
 
     private readonly List<SpriteRenderer> rendererScratch = new(4);
     private bool isMatching;
-    private Action? clearBounce;
     private Action? endOfClick;
+    private Action? finishCombine;
+
+    // A wait only describes its length (the routine keeps the deadline), so one per piece is yielded again and again.
+    private readonly SecondsWait bounceWait = (SecondsWait)Wait.Seconds(0f);
+    private readonly SecondsWait destroyWait = (SecondsWait)Wait.Seconds(0f);
 
     public bool IsMatching
     {
@@ -402,7 +406,7 @@ public abstract class Chip : AnimationObject, IPoolable
             }
 
             isBouncePlaying = true;
-            Invoke(clearBounce ??= ClearBounce, GameMain.BounceTweenTime);
+            StartRoutine(ClearBounceLater());
         }
 
         SoundSFX.PlayCap(SFXIndex.BlockDrop);
@@ -414,7 +418,7 @@ public abstract class Chip : AnimationObject, IPoolable
         {
             if (Owner.ActiveInHierarchy)
             {
-                Invoke(clearBounce ??= ClearBounce, GameMain.BounceTweenTime);
+                StartRoutine(ClearBounceLater());
             }
 
             isBouncePlaying = false;
@@ -424,7 +428,22 @@ public abstract class Chip : AnimationObject, IPoolable
         return false;
     }
 
-    private void ClearBounce() => isBouncePlaying = false;
+    // Same timing as a delayed call: never in the frame it was asked for.
+    private IEnumerator ClearBounceLater()
+    {
+        float delay = GameMain.BounceTweenTime;
+        if (delay > 0f)
+        {
+            bounceWait.Duration = delay;
+            yield return bounceWait;
+        }
+        else
+        {
+            yield return null;
+        }
+
+        isBouncePlaying = false;
+    }
 
     // ---- matching ----
 
@@ -530,7 +549,7 @@ public abstract class Chip : AnimationObject, IPoolable
             Transform.DoMove(bm.GetSlotPosition(x, y), GameMain.BlockDropDelayTime);
         }
 
-        Invoke(FinishCombine, GameMain.BlockDropDelayTime);
+        Invoke(finishCombine ??= FinishCombine, GameMain.BlockDropDelayTime);
     }
 
     private void FinishCombine()
@@ -620,7 +639,8 @@ public abstract class Chip : AnimationObject, IPoolable
 
     private IEnumerator DestroyAfter(float delay, bool score)
     {
-        yield return Wait.Seconds(delay);
+        destroyWait.Duration = delay;
+        yield return destroyWait;
         if (score && Cell is { } cell)
         {
             BoardManager.main?.SetScore(cell.x, cell.y, ScoreType.ChipCrushByItemBlock, id, 0);

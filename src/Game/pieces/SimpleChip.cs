@@ -26,6 +26,9 @@ public class SimpleChip : Chip
     public SceneObject? ObjChameleonIdle;
     public SimpleChipSubType subType;
 
+    // Yielded again on every crush: the routine keeps the deadline, the wait only its length.
+    private readonly SecondsWait crushWait = (SecondsWait)Wait.Seconds(0f);
+
     protected override void OnCreate()
     {
         base.OnCreate();
@@ -123,7 +126,8 @@ public class SimpleChip : Chip
             }
         }
 
-        yield return Wait.Seconds(GameMain.BlockDropDelayTime);
+        crushWait.Duration = GameMain.BlockDropDelayTime;
+        yield return crushWait;
         canMove = false;
         ParentRemove();
         IsMatching = false;

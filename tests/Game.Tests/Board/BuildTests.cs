@@ -289,4 +289,20 @@ public class BuildTests
         Assert.Equal(from.X, still.Transform.Position.X);
         Assert.Equal(0f, still.Transform.RotationZ);
     }
+
+    [Fact]
+    public void Delayed_crushes_started_together_each_keep_their_own_delay()
+    {
+        using var game = new BoardGame(BoardGame.Checker());
+        var early = game.ChipAt(2, 2)!;
+        var late = game.ChipAt(6, 6)!;
+        game.Board.DelaySlotCrush(2, 2, false, ScoreType.None, true, 0, -1, 0.1f, Side.Null, false, -1);
+        game.Board.DelaySlotCrush(6, 6, false, ScoreType.None, true, 0, -1, 0.5f, Side.Null, false, -1);
+        Assert.False(early.destroing);
+        game.StepSeconds(0.2f);
+        Assert.True(early.destroing);
+        Assert.False(late.destroing);
+        game.StepSeconds(0.4f);
+        Assert.True(late.destroing);
+    }
 }
