@@ -237,6 +237,22 @@ public sealed partial class MapData
     public static bool IsPlayableLevel(int gid)
         => dicServerGameData.ContainsKey(gid) && dicArrayServerMapData.TryGetValue(gid, out var boards) && HasAnyBoard(boards);
 
+    /// <summary>
+    /// The one gate every starter passes before it replaces the level being played: makes the level
+    /// <see cref="main"/> when its data has boards, else logs one line naming the starter and changes nothing.
+    /// </summary>
+    public static bool TryMakeMain(int gid, string starter)
+    {
+        if (!IsPlayableLevel(gid))
+        {
+            Log.Warning($"Tessavine {starter}: level {gid} has no playable board; staying here");
+            return false;
+        }
+
+        main = new MapData(gid);
+        return true;
+    }
+
     private void ReadCollectData(string? collectData)
     {
         if (string.IsNullOrEmpty(collectData))

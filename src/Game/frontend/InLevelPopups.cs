@@ -178,7 +178,7 @@ public sealed class PopupGameStart : Popup
 
     public void OnEventButtonGamePlay(bool forceStart)
     {
-        if (!LevelStart.TryMakeCurrent(nStartLevel, "PopupGameStart"))
+        if (!MapData.TryMakeMain(nStartLevel, "PopupGameStart"))
         {
             return;
         }

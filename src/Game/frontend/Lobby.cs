@@ -382,7 +382,7 @@ public sealed class UILevelBallButtonEvent : Component
         }
 
         var player = PlayerDataManager.Instance;
-        if (level > player.CurrentLevelNo || !LevelStart.TryMakeCurrent(level, "UILevelBallButtonEvent"))
+        if (level > player.CurrentLevelNo || !MapData.TryMakeMain(level, "UILevelBallButtonEvent"))
         {
             return;
         }
@@ -411,7 +411,7 @@ public sealed class LobbyManager : MonoSingleton<LobbyManager>
     {
         SoundSFX.Play(SFXIndex.ButtonClick);
         var player = PlayerDataManager.Instance;
-        if (!LevelStart.TryMakeCurrent(player.CurrentLevelNo, "LobbyManager"))
+        if (!MapData.TryMakeMain(player.CurrentLevelNo, "LobbyManager"))
         {
             return;
         }

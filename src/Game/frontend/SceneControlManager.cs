@@ -189,7 +189,7 @@ public sealed class SceneControlManager : MonoSingleton<SceneControlManager>
             CurrentSceneType = newSceneType;
 
             if (newSceneType == SceneType.Lobby && OldSceneType == SceneType.Title && PlayerDataManager.Instance.CurrentLevelNo == 1
-                && LevelStart.TryMakeCurrent(1, "SceneControlManager"))
+                && MapData.TryMakeMain(1, "SceneControlManager"))
             {
                 // A brand-new player goes straight from the title into level 1; that switch fades and re-enables input.
                 FrontendHooks.CompleteGameStart?.Invoke();

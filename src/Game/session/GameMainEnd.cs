@@ -297,18 +297,19 @@ public sealed partial class GameMain
 
         var player = PlayerDataManager.Instance;
         int next = player.CurrentLevelNo;
-        if (gid < ServerDataTable.MAX_LEVEL && !MapData.IsPlayableLevel(next))
+        if (gid < ServerDataTable.MAX_LEVEL)
         {
-            // The level just won stays current; the lobby is the one safe place to go from here.
-            Log.Error($"Tessavine GameMain.OnEventWinPopupNext: level {next} cannot be played (no record or no board); back to the lobby");
-            LevelHooks.LoadLobbyScene?.Invoke();
-        }
-        else if (gid < ServerDataTable.MAX_LEVEL)
-        {
-            player.lastPlayedLevel = next;
-            MapData.main = new MapData(next);
-            CompleteGameStart();
-            ReloadLevel();
+            if (MapData.TryMakeMain(next, "GameMain.OnEventWinPopupNext"))
+            {
+                player.lastPlayedLevel = next;
+                CompleteGameStart();
+                ReloadLevel();
+            }
+            else
+            {
+                // The level just won stays current; the lobby is the one safe place to go from here.
+                LevelHooks.LoadLobbyScene?.Invoke();
+            }
         }
         else
         {
