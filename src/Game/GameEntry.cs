@@ -1,5 +1,6 @@
 using Tessavine.Engine;
 using Tessavine.Game.Content;
+using Tessavine.Game.Content.Audio;
 using Tessavine.Game.Content.Ui;
 
 namespace Tessavine.Game;

@@ -1,5 +1,6 @@
 using Tessavine.Engine.Audio;
 using Tessavine.Game.Content;
+using Tessavine.Game.Content.Audio;
 using Tessavine.Game.Data;
 
 namespace Tessavine.Game.Tests.Content;

@@ -1,6 +1,7 @@
 using Tessavine.Engine;
 using Tessavine.Engine.Audio;
 using Tessavine.Game.Content;
+using Tessavine.Game.Content.Audio;
 
 namespace Tessavine.Game.Tests.Content;
 

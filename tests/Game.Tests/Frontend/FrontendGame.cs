@@ -5,7 +5,7 @@ using Tessavine.Engine.Rendering;
 using Tessavine.Engine.UI;
 using Tessavine.Game.Frontend;
 using Tessavine.Game.Tests.Harness;
-using Tessavine.Game.Tests.Play;
+using Tessavine.Game.Tests.Session;
 
 namespace Tessavine.Game.Tests.Frontend;
 
@@ -90,7 +90,7 @@ public static class Player
     /// <summary>Drags the best move's chip onto its neighbour; false when the board has no move.</summary>
     public static bool DragBestMove(FrontendGame game)
     {
-        var gm = Session.GameMain.main!;
+        var gm = Game.Session.GameMain.main!;
         var moves = gm.FindMoves(false);
         if (moves.Count == 0)
         {
@@ -121,7 +121,7 @@ public static class Player
         game.StepUntil(
             () =>
             {
-                var gm = Session.GameMain.main;
+                var gm = Game.Session.GameMain.main;
                 if (gm is null)
                 {
                     return false;
@@ -149,7 +149,7 @@ public static class Player
         for (int i = 0; i < maxMoves; i++)
         {
             WaitForMove(game);
-            if (Session.GameMain.main!.isGameResult)
+            if (Game.Session.GameMain.main!.isGameResult)
             {
                 return;
             }

@@ -5,7 +5,7 @@ using Tessavine.Game.Data;
 using Tessavine.Game.Frontend;
 using Tessavine.Game.Session;
 using Tessavine.Game.Tests.Data;
-using Tessavine.Game.Tests.Play;
+using Tessavine.Game.Tests.Session;
 
 namespace Tessavine.Game.Tests.Frontend;
 

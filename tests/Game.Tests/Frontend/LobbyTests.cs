@@ -52,7 +52,7 @@ public class LobbyTests
         {
             Assert.Equal(tapped, MapData.main!.gid);
             Assert.Equal(tapped, PlayerDataManager.Instance.lastPlayedLevel);
-            game.StepUntil(() => Session.GameMain.main is { isPlaying: true }, "the level playing");
+            game.StepUntil(() => Game.Session.GameMain.main is { isPlaying: true }, "the level playing");
             Assert.Equal(tapped, MapData.main!.gid);
         }
     }

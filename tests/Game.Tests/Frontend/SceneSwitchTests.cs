@@ -4,7 +4,7 @@ using Tessavine.Engine.UI;
 using Tessavine.Game.Content.Ui;
 using Tessavine.Game.Frontend;
 using Tessavine.Game.Tests.Data;
-using Tessavine.Game.Tests.Play;
+using Tessavine.Game.Tests.Session;
 
 namespace Tessavine.Game.Tests.Frontend;
 

@@ -1,0 +1,12 @@
+using System.Collections;
+using System.Runtime.CompilerServices;
+using Tessavine.Engine;
+
+namespace Tessavine.Game.Data;
+
+public sealed class ByteKeyComparer : Singleton<ByteKeyComparer>, IEqualityComparer<byte>
+{
+    public bool Equals(byte x, byte y) => x == y;
+
+    public int GetHashCode(byte x) => x;
+}

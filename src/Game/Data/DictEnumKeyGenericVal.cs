@@ -1,0 +1,14 @@
+using System.Collections;
+using System.Runtime.CompilerServices;
+using Tessavine.Engine;
+
+namespace Tessavine.Game.Data;
+
+/// <summary>An int-keyed table for enumeration-indexed names (keys are enumeration values as int).</summary>
+public class DictEnumKeyGenericVal<T> : Dictionary<int, T>
+{
+    public DictEnumKeyGenericVal()
+        : base(IntKeyComparer.Instance)
+    {
+    }
+}

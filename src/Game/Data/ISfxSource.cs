@@ -1,0 +1,14 @@
+using System.Collections;
+using Tessavine.Engine;
+using Tessavine.Engine.Audio;
+using Tessavine.Engine.Routines;
+
+namespace Tessavine.Game.Data;
+
+/// <summary>A sound effect that is playing; looping effects are stopped through it.</summary>
+public interface ISfxSource
+{
+    bool IsPlaying { get; }
+
+    void Stop();
+}

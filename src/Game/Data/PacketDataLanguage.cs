@@ -1,0 +1,8 @@
+using Tessavine.Engine;
+
+namespace Tessavine.Game.Data;
+
+public sealed class PacketDataLanguage : PacketDataBase
+{
+    public PacketDataLanguageData[]? mobile_lang;
+}

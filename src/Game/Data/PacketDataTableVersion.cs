@@ -1,0 +1,10 @@
+using Tessavine.Engine;
+
+namespace Tessavine.Game.Data;
+
+public sealed class PacketDataTableVersion
+{
+    public int seq;
+    public string? table_name;
+    public int table_version;
+}

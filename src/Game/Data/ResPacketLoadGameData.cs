@@ -1,0 +1,6 @@
+namespace Tessavine.Game.Data;
+
+public sealed class ResPacketLoadGameData : ResPacketBase
+{
+    public PacketGameLevelData?[]? game;
+}

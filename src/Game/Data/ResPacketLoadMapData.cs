@@ -1,0 +1,6 @@
+namespace Tessavine.Game.Data;
+
+public sealed class ResPacketLoadMapData : ResPacketBase
+{
+    public PacketGameMapData?[]? map;
+}

@@ -1,0 +1,10 @@
+using System.Collections;
+using Tessavine.Engine;
+
+namespace Tessavine.Game.Data;
+
+public sealed class StringData
+{
+    public string m_strData = string.Empty;
+    public string m_strIndex = string.Empty;
+}

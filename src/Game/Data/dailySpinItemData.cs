@@ -1,0 +1,20 @@
+using Tessavine.Engine;
+
+namespace Tessavine.Game.Data;
+
+#pragma warning disable IDE1006
+/// <summary>One prize of the daily spin wheel.</summary>
+public struct dailySpinItemData
+#pragma warning restore IDE1006
+{
+    public ServerItemIndex rewardIndex;
+    public int rewardCount;
+    public int prob;
+
+    public dailySpinItemData(ServerItemIndex rewardIndex, int rewardCount, int prob)
+    {
+        this.rewardIndex = rewardIndex;
+        this.rewardCount = rewardCount;
+        this.prob = prob;
+    }
+}

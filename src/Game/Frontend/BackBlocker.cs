@@ -1,0 +1,20 @@
+using System.Numerics;
+using Tessavine.Engine;
+using Tessavine.Engine.UI;
+using Tessavine.Game.Data;
+
+namespace Tessavine.Game.Frontend;
+
+/// <summary>The dark layer behind the top popup; a press on it closes that popup when its listener is on.</summary>
+public sealed class BackBlocker : Component, IPointerClickHandler
+{
+    public bool ListenerEnabled;
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (ListenerEnabled)
+        {
+            PopupManager.Instance.OnPressBlocker();
+        }
+    }
+}

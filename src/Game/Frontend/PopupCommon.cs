@@ -1,0 +1,34 @@
+using System.Collections;
+using System.Numerics;
+using Tessavine.Engine;
+using Tessavine.Engine.Tweening;
+using Tessavine.Engine.UI;
+using Tessavine.Game.Data;
+
+namespace Tessavine.Game.Frontend;
+
+/// <summary>A plain message popup with a title, a message and one or two buttons.</summary>
+public class PopupCommon : Popup
+{
+    public Text? TextTitle;
+    public Text? TextMessage;
+    public Text? TextButton;
+
+    public void SetText(string? title, string? message, string? button = null)
+    {
+        if (!string.IsNullOrEmpty(title) && TextTitle is { IsAlive: true })
+        {
+            TextTitle.Value = title;
+        }
+
+        if (!string.IsNullOrEmpty(message) && TextMessage is { IsAlive: true })
+        {
+            TextMessage.Value = message;
+        }
+
+        if (!string.IsNullOrEmpty(button) && TextButton is { IsAlive: true })
+        {
+            TextButton.Value = button;
+        }
+    }
+}

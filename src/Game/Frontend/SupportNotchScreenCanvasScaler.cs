@@ -1,0 +1,36 @@
+using System.Collections;
+using System.Numerics;
+using Tessavine.Engine;
+using Tessavine.Engine.Rendering;
+using Tessavine.Engine.Routines;
+using Tessavine.Engine.UI;
+using Tessavine.Game.Data;
+
+namespace Tessavine.Game.Frontend;
+
+public sealed class SupportNotchScreenCanvasScaler : Component
+{
+    public int SupportOrientation;
+    public float matchWidthOrHeight;
+    public float orgMathWidthOrHeight;
+    public bool isNotchScreen;
+    public bool isPortraitView;
+
+    protected override void OnStart()
+    {
+        if (GetComponent<Canvas>() is { } canvas)
+        {
+            orgMathWidthOrHeight = canvas.MatchWidthOrHeight;
+        }
+
+        isNotchScreen = UIManager.IsNotchScreen();
+    }
+
+    public void SetValue()
+    {
+        if (GetComponent<Canvas>() is { } canvas)
+        {
+            canvas.MatchWidthOrHeight = matchWidthOrHeight;
+        }
+    }
+}

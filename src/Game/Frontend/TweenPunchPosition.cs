@@ -1,0 +1,34 @@
+using System.Collections;
+using System.Numerics;
+using Tessavine.Engine;
+using Tessavine.Engine.Rendering;
+using Tessavine.Engine.Routines;
+using Tessavine.Engine.UI;
+using Tessavine.Game.Data;
+
+namespace Tessavine.Game.Frontend;
+
+/// <summary>A punch of the position towards a target and back.</summary>
+public sealed class TweenPunchPosition : TweenPunch
+{
+    public bool worldSpace;
+
+    public override Vector3 Current
+    {
+        get => worldSpace ? Transform.Position : Transform.LocalPosition;
+        set
+        {
+            if (worldSpace)
+            {
+                Transform.Position = value;
+            }
+            else
+            {
+                Transform.LocalPosition = value;
+            }
+        }
+    }
+
+    public static TweenPunchPosition Begin(SceneObject obj, float duration, Vector3 target) =>
+        Aim(Begin<TweenPunchPosition>(obj, duration), duration, target);
+}

@@ -1,0 +1,28 @@
+using System.Collections;
+using System.Numerics;
+using Tessavine.Engine;
+using Tessavine.Engine.Rendering;
+using Tessavine.Engine.Routines;
+using Tessavine.Engine.UI;
+using Tessavine.Game.Data;
+
+namespace Tessavine.Game.Frontend;
+
+/// <summary>A punch of the scale towards a target and back.</summary>
+public sealed class TweenPunchScale : TweenPunch
+{
+    public TweenPunchScale()
+    {
+        from = Vector3.One;
+        to = Vector3.One;
+    }
+
+    public override Vector3 Current
+    {
+        get => Transform.LocalScale;
+        set => Transform.LocalScale = value;
+    }
+
+    public static TweenPunchScale Begin(SceneObject obj, float duration, Vector3 target) =>
+        Aim(Begin<TweenPunchScale>(obj, duration), duration, target);
+}

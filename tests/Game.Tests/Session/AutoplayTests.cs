@@ -1,0 +1,265 @@
+using System.Globalization;
+using System.Numerics;
+using Tessavine.Engine;
+using Tessavine.Engine.Input;
+using Tessavine.Game.Board;
+using Tessavine.Game.Content;
+using Tessavine.Game.Data;
+using Tessavine.Game.Session;
+using Tessavine.Game.Tests.Data;
+using Tessavine.Game.Tests.Harness;
+using Xunit.Abstractions;
+
+namespace Tessavine.Game.Tests.Session;
+
+/// <summary>
+/// Every built-in level played headless by a player that always takes the move finder's best move (the
+/// hint's choice), with a fixed seed: it ends in a win or a loss, never hangs, and the board is at rest
+/// with every busy counter back at 0 whenever the player moves.
+/// </summary>
+[Collection(GameDataCollection.Name)]
+public class AutoplayTests
+{
+    /// <summary>Frames a move (and everything it sets off) may take before the level counts as hung.</summary>
+    public const int FramesPerMove = 4000;
+
+    private readonly ITestOutputHelper output;
+
+    public AutoplayTests(ITestOutputHelper output) => this.output = output;
+
+    public static IEnumerable<object[]> Levels()
+    {
+        for (int level = 1; level <= 20; level++)
+        {
+            yield return new object[] { level };
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void A_built_in_level_plays_to_its_end_taking_the_best_move_each_turn(int level)
+    {
+        // Every level wins for nearly every seed with this player; level 17, the hardest, loses about one in twenty.
+        var result = Autoplay.Run(level, seed: 1000 + level);
+        output.WriteLine(result.ToString());
+        Autoplay.Report(result);
+        Assert.True(result.Problems.Count == 0, string.Join("\n", result.Problems));
+        Assert.True(result.Ended, $"level {level} did not end");
+        Assert.True(result.Won, $"level {level} was lost with {result.MovesUsed} moves by the best-move player ({result.Reason}); score {result.Score}");
+    }
+
+    [Fact]
+    public void The_same_seed_plays_the_same_game()
+    {
+        var a = Autoplay.Run(3, seed: 77);
+        var b = Autoplay.Run(3, seed: 77);
+        Assert.Equal(a.MovesUsed, b.MovesUsed);
+        Assert.Equal(a.Score, b.Score);
+        Assert.Equal(a.Frames, b.Frames);
+    }
+}
+
+/// <summary>The best-move player.</summary>
+public static class Autoplay
+{
+    /// <summary>Called with the session at every rest (for a look at a level that goes wrong).</summary>
+    public static Action<GameMain>? Probe;
+
+    public sealed record Result(int Level, bool Ended, bool Won, int MovesUsed, int MovesGiven, int Score, int Frames, GameFailResultReason Reason, List<string> Problems)
+    {
+        public override string ToString() =>
+            string.Create(CultureInfo.InvariantCulture, $"level {Level}: {(Won ? "won" : Ended ? "lost (" + Reason + ")" : "did not end")}, {MovesUsed} of {MovesGiven} moves, score {Score}, {Frames} frames");
+    }
+
+    /// <summary>Keeps a level's result beside the test binaries (autoplay/level-NN.txt), for a person to read.</summary>
+    public static void Report(Result result)
+    {
+        var folder = Path.Combine(AppContext.BaseDirectory, "autoplay");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, string.Create(CultureInfo.InvariantCulture, $"level-{result.Level:00}.txt")), result + Environment.NewLine);
+    }
+
+    public static Result Run(int level, int seed)
+    {
+        PlayGame.ResetStatics();
+        var problems = new List<string>();
+        Log.Hook hook = (message, _, logLevel) =>
+        {
+            if (logLevel != LogLevel.Info)
+            {
+                lock (problems)
+                {
+                    problems.Add("log: " + message);
+                }
+            }
+        };
+        Log.MessageLogged += hook;
+        using var harness = new GameHarness(seed, loadFirstScene: false);
+        try
+        {
+            PlayerDataManager.Instance.EnsureLoaded();
+            GameSceneStarter.StartOnLoad = false;
+            harness.World.Scenes.Load(GameSceneBuilder.SceneName);
+            PlayGame.UnwireFrontEnd();
+            harness.Step();
+            var input = new ScriptedInput();
+            harness.World.Input.Source = input;
+            var gm = GameMain.main!;
+            gm.StartProto(level);
+            int given = MapData.main!.moveCount;
+            int frames = 0;
+            int refused = 0;
+
+            while (true)
+            {
+                frames += WaitForRest(harness, gm, problems);
+                if (gm.isGameResult)
+                {
+                    break;
+                }
+
+                Audit(gm, problems);
+                Probe?.Invoke(gm);
+                if (problems.Count > 0)
+                {
+                    break;
+                }
+
+                if (gm.moveCount <= 0)
+                {
+                    // Out of moves: the main loop decides the level at its next turn check.
+                    frames += harness.StepUntil(() => gm.isGameResult, "the result of the last move", AutoplayTests.FramesPerMove);
+                    continue;
+                }
+
+                var moves = gm.FindMoves(false);
+                if (moves.Count == 0)
+                {
+                    // The shuffle's business; a board that never gets a move is caught by the frame cap.
+                    harness.Step();
+                    frames++;
+                    continue;
+                }
+
+                var best = gm.SelectHintMove(moves)!;
+                int before = gm.moveCount;
+                frames += Drag(harness, input, best);
+                if (gm.moveCount == before && !gm.isGameResult)
+                {
+                    // Refused: the input's own gate (for one, goals already met) or a move the swap undoes.
+                    frames += WaitForRest(harness, gm, problems);
+                    if (gm.isGameResult)
+                    {
+                        break;
+                    }
+
+                    if (++refused > 3)
+                    {
+                        problems.Add($"the swap refuses the move finder's move ({best.fromX}, {best.fromY}) -> ({best.toX}, {best.toY})");
+                        break;
+                    }
+                }
+                else
+                {
+                    refused = 0;
+                }
+            }
+
+            bool won = gm.isGameResult && gm.isBonusTime;
+            if (won)
+            {
+                frames += harness.StepUntil(() => gm.outOfGame, "the bonus and the result", 20000);
+            }
+
+            return new Result(level, gm.isGameResult, won, won ? given - gm.remainMoveCount : given - gm.moveCount, given, gm.score, frames, gm.failReason, problems);
+        }
+        catch (TimeoutException ex)
+        {
+            problems.Add(ex.Message);
+            return new Result(level, false, false, 0, 0, 0, 0, GameFailResultReason.None, problems);
+        }
+        finally
+        {
+            Log.MessageLogged -= hook;
+            harness.Dispose();
+            PlayGame.ResetStatics();
+        }
+    }
+
+    /// <summary>The player's drag from the move's first cell toward its second, through the pointer.</summary>
+    public static int Drag(GameHarness harness, ScriptedInput input, GameMain.Move move)
+    {
+        var camera = ControlAssistant.main!.controlCamera!;
+        var bm = BoardManager.main!;
+        var p = bm.GetSlotPosition(move.fromX, move.fromY);
+        var from = camera.WorldToScreen(new Vector2(p.X, p.Y));
+
+        // Screen y runs down.
+        var step = new Vector2(Math.Sign(move.toX - move.fromX), -Math.Sign(move.toY - move.fromY)) * 50f;
+        input.QueueDrag(from, from + step, 3);
+        int frames = harness.StepUntil(() => input.IsIdle, "the drag", 50);
+        frames += harness.StepUntil(() => AnimationAssistant.main is { Swaping: false }, "the swap", AutoplayTests.FramesPerMove);
+        return frames;
+    }
+
+    // The turn is over and the board still (or the level has its result).
+    private static int WaitForRest(GameHarness harness, GameMain gm, List<string> problems)
+    {
+        int held = 0;
+        return harness.StepUntil(
+            () =>
+            {
+                if (gm.isGameResult && (gm.isBonusTime || gm.waitContinue))
+                {
+                    return true;
+                }
+
+                bool rest = gm.isPlaying && gm.isTurnResultEnd && !gm.isFirstBoardSetting && !gm.doingStartCameraTween
+                    && AnimationAssistant.main is { Swaping: false } && gm.CanINextTurn() && gm.CanIWait();
+                held = rest ? held + 1 : 0;
+                return held > 6;
+            },
+            "the board at rest",
+            AutoplayTests.FramesPerMove);
+    }
+
+    // At rest every busy counter is 0 and every piece sits where the books say.
+    private static void Audit(GameMain gm, List<string> problems)
+    {
+        if (gm.animate != 0 || gm.matching != 0 || gm.gravity != 0 || gm.rolling != 0 || gm.fillingMilkEffectCount != 0 || gm.throwingMoveEffectCount != 0)
+        {
+            problems.Add($"busy counters at rest: animate {gm.animate} matching {gm.matching} gravity {gm.gravity} rolling {gm.rolling} milk {gm.fillingMilkEffectCount} flights {gm.throwingMoveEffectCount}");
+        }
+
+        var bm = BoardManager.main!;
+        var data = bm.boardData!;
+        for (int x = 0; x < 9; x++)
+        {
+            for (int y = 0; y < 9; y++)
+            {
+                var cell = bm.GetSlot(x, y);
+                if (cell is null)
+                {
+                    continue;
+                }
+
+                var chip = cell.GetChip();
+                if (chip is null)
+                {
+                    problems.Add($"({x}, {y}) is empty at rest");
+                    continue;
+                }
+
+                if (!chip.IsAtCell() || chip.move || chip.destroing || chip.parentSlot != cell.slotForChip)
+                {
+                    problems.Add($"({x}, {y}) holds a piece that is not resting on it");
+                }
+
+                if (data.chips[x, y] != chip.id)
+                {
+                    problems.Add($"({x}, {y}) holds colour {chip.id} but the grid says {data.chips[x, y]}");
+                }
+            }
+        }
+    }
+}
