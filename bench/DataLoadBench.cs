@@ -50,7 +50,7 @@ public class DataLoadBench
     public int BuildEveryLevelModel()
     {
         var boards = 0;
-        for (var gid = 1; gid <= ServerDataTable.MAX_LEVEL; gid++)
+        for (var gid = 1; gid <= ServerDataTable.Instance.MAX_LEVEL; gid++)
         {
             boards += new MapData(gid).SubMapCount;
         }

@@ -135,7 +135,7 @@ public sealed class BoardScreen
     {
         MapData.dicServerGameData.Clear();
         MapData.dicArrayServerMapData.Clear();
-        MapData.main = null;
+        MapData.SetMain(null);
         BoardManager.main = null;
         GameMain.main = null;
         AnimationAssistant.main = null;
@@ -143,7 +143,7 @@ public sealed class BoardScreen
         ContentAssistant.main = null;
         GameSceneStarter.StartOnLoad = true;
         GameSceneStarter.RequestedLevel = 1;
-        SoundSFX.Outlet = null;
+        SoundSFX.SetOutlet(World.Current!, null);
     }
 
     public Vector2 ScreenOfWorld(Vector3 p) => Camera.WorldToScreen(new Vector2(p.X, p.Y), host.ScreenWidth, host.ScreenHeight);

@@ -88,6 +88,9 @@ public sealed class World
 
     public DeviceInfo Device { get; }
 
+    /// <summary>Long-lived instances the game keeps per world, by type.</summary>
+    public ServiceRegistry Services { get; } = new();
+
     public string? DataFolder { get; }
 
     /// <summary>Draws the frame; null on a headless host.</summary>

@@ -49,9 +49,10 @@ public sealed class GameSceneStarter : Component
             level = 1;
         }
 
-        MapData.main = new MapData(level);
-        prepare?.Invoke(MapData.main);
-        Slot.isFirstJellyComplete = MapData.main.target != GoalTarget.Jelly;
+        var map = new MapData(level);
+        MapData.SetMain(map);
+        prepare?.Invoke(map);
+        Slot.isFirstJellyComplete = map.target != GoalTarget.Jelly;
         if (BoardManager.main is not { } board)
         {
             Log.Error("Tessavine GameSceneStarter: the game scene has no board manager");

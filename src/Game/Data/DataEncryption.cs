@@ -5,14 +5,13 @@ using Tessavine.Engine;
 namespace Tessavine.Game.Data;
 
 /// <summary>
-/// The text cipher of the persistent table copies: AES (ECB, PKCS#7) under <see cref="key"/>, Base64 text.
-/// The key is a build setting; empty (the default) is not a valid AES key, so every call then fails and
-/// the tables fall back to their built-in copies.
+/// The text cipher of the persistent table copies: AES (ECB, PKCS#7) under the running world's
+/// <see cref="GameSettings.EncryptionKey"/>, Base64 text. The key is a build setting; empty (the default) is
+/// not a valid AES key, so every call then fails and the tables fall back to their built-in copies.
 /// </summary>
 public static class DataEncryption
 {
-    /// <summary>16, 24 or 32 bytes in UTF-8; the same for writing and reading.</summary>
-    public static string key = string.Empty;
+    private static string Key => GameSettings.Of(GameEnv.World).EncryptionKey;
 
     public static string EncryptString(string? text)
     {
@@ -83,14 +82,14 @@ public static class DataEncryption
     private static byte[] Encipher(byte[] data)
     {
         using var aes = Aes.Create();
-        aes.Key = Encoding.UTF8.GetBytes(key ?? string.Empty);
+        aes.Key = Encoding.UTF8.GetBytes(Key);
         return aes.EncryptEcb(data, PaddingMode.PKCS7);
     }
 
     private static byte[] Decipher(byte[] data)
     {
         using var aes = Aes.Create();
-        aes.Key = Encoding.UTF8.GetBytes(key ?? string.Empty);
+        aes.Key = Encoding.UTF8.GetBytes(Key);
         return aes.DecryptEcb(data, PaddingMode.PKCS7);
     }
 }

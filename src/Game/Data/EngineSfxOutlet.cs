@@ -8,22 +8,11 @@ namespace Tessavine.Game.Data;
 /// <summary>The catalogue's calls on the engine's audio system.</summary>
 public sealed class EngineSfxOutlet : ISfxOutlet
 {
-    private static EngineSfxOutlet? last;
     private readonly World world;
 
     private EngineSfxOutlet(World world) => this.world = world;
 
-    public static EngineSfxOutlet For(World world)
-    {
-        var cached = last;
-        if (cached is null || cached.world != world)
-        {
-            cached = new EngineSfxOutlet(world);
-            last = cached;
-        }
-
-        return cached;
-    }
+    public static EngineSfxOutlet For(World world) => world.Services.GetOrAdd(() => new EngineSfxOutlet(world));
 
     public ISfxSource? PlayEffect(string clipName, bool loop, float delay, float? pitch, Action? endCallBack)
     {

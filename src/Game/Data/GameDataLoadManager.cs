@@ -91,21 +91,21 @@ public sealed class GameDataLoadManager : MonoSingleton<GameDataLoadManager>
 
     public void WaitNetworkLoadSpecCommonTable(ResPacketLoadGameTable res)
     {
-        var previousMax = ServerDataTable.MAX_LEVEL;
+        var previousMax = ServerDataTable.Instance.MAX_LEVEL;
         var table = ServerDataTable.Instance;
         table.SetTable(res);
         table.LoadTableFromLocalFile();
         waitOpenPopupNewLevel = false;
 
         var player = PlayerDataManager.Instance;
-        if (player.AllLevelCleared && player.CurrentLevelNo < ServerDataTable.MAX_LEVEL)
+        if (player.AllLevelCleared && player.CurrentLevelNo < ServerDataTable.Instance.MAX_LEVEL)
         {
             player.AllLevelCleared = false;
             player.CurrentLevelNo++;
             player.SaveCurrentLevel();
             waitOpenPopupNewLevel = true;
         }
-        else if (ServerDataTable.MAX_LEVEL > previousMax && player.CurrentLevelNo >= previousMax - 20)
+        else if (ServerDataTable.Instance.MAX_LEVEL > previousMax && player.CurrentLevelNo >= previousMax - 20)
         {
             waitOpenPopupNewLevel = true;
         }
@@ -131,7 +131,7 @@ public sealed class GameDataLoadManager : MonoSingleton<GameDataLoadManager>
 
     public void OnEventCloseNewLevelPopup()
     {
-        if (LobbyLoadedLevelBallCount < ServerDataTable.MAX_LEVEL)
+        if (LobbyLoadedLevelBallCount < ServerDataTable.Instance.MAX_LEVEL)
         {
             DataHooks.ReloadLobbyScene?.Invoke();
         }

@@ -3,19 +3,20 @@ using Tessavine.Engine;
 
 namespace Tessavine.Game.Data;
 
-/// <summary>Static settings every subsystem reads.</summary>
+/// <summary>Settings every subsystem reads; the build configuration is the running world's.</summary>
 public static class GlobalSetting
 {
-    public static ConfigJson ConfigData = new();
-    public static string iOSAppID = string.Empty;
+    public const string iOSAppID = "";
 
     /// <summary>Frame rate while something moves.</summary>
-    public static int FPS = 50;
+    public const int FPS = 50;
 
     /// <summary>Frame rate when play comes to rest.</summary>
-    public static int LOW_FPS = 30;
+    public const int LOW_FPS = 30;
 
-    public static StoreMarket storeMarket = StoreMarket.GooglePlay;
+    public const StoreMarket storeMarket = StoreMarket.GooglePlay;
+
+    public static ConfigJson ConfigData => GameSettings.Of(GameEnv.World).ConfigData;
 
     /// <summary>The device's system language by its English name.</summary>
     public static string GetSystemLanguage() => World.Current?.Device.Language ?? "English";
@@ -30,7 +31,7 @@ public static class GlobalSetting
 
         try
         {
-            ConfigData = JsonSerializer.Deserialize<ConfigJson>(text, DataText.Json) ?? new ConfigJson();
+            GameSettings.Of(GameEnv.World).ConfigData = JsonSerializer.Deserialize<ConfigJson>(text, DataText.Json) ?? new ConfigJson();
         }
         catch (JsonException ex)
         {

@@ -157,11 +157,6 @@ public sealed partial class MapBoardData
         var list = dropRandomChipColor;
         if (list is null || list.Length == 0)
         {
-            if (MapData.MaxBlockColor <= 1)
-            {
-                return k;
-            }
-
             var c = random.Range(0, MapData.MaxBlockColor - 1);
             return c >= k ? c + 1 : c;
         }

@@ -9,18 +9,28 @@ namespace Tessavine.Game.Data;
 /// </summary>
 public sealed partial class MapData
 {
-    public static int LEVEL_NORMAL_COUNT_PER_EPISODE = 45;
-    public static MapData? main;
-    public static Dictionary<int, PacketGameLevelData> dicServerGameData = new();
-    public static Dictionary<int, PacketGameMapData?[]> dicArrayServerMapData = new();
-    public static int MaxEpisode = 1;
-    public static int MaxBlockColor = 6;
-    public static int MaxCollect = 4;
-    public static int MaxWidth = 9;
-    public static int MaxHeight = 9;
-    public static int MaxDropList = 7;
-    public static int MaxDropProbList = 27;
-    public static int MaxKindOfBringDown = 3;
+    public const int LEVEL_NORMAL_COUNT_PER_EPISODE = 45;
+    public const int MaxBlockColor = 6;
+    public const int MaxCollect = 4;
+    public const int MaxWidth = 9;
+    public const int MaxHeight = 9;
+    public const int MaxDropList = 7;
+    public const int MaxDropProbList = 27;
+    public const int MaxKindOfBringDown = 3;
+
+    /// <summary>The level being played in the running world.</summary>
+    public static MapData? main => Tables.Playing;
+
+    public static Dictionary<int, PacketGameLevelData> dicServerGameData => Tables.Levels;
+
+    public static Dictionary<int, PacketGameMapData?[]> dicArrayServerMapData => Tables.Maps;
+
+    public static int MaxEpisode => Tables.MaxEpisode;
+
+    private static LevelTables Tables => LevelTables.Of(GameEnv.World);
+
+    /// <summary>Makes <paramref name="level"/> the level being played in the running world.</summary>
+    public static void SetMain(MapData? level) => Tables.Playing = level;
 
     public IBlockType[] bossThrowObsLists =
     {
@@ -162,7 +172,7 @@ public sealed partial class MapData
             return false;
         }
 
-        main = new MapData(gid);
+        Tables.Playing = new MapData(gid);
         return true;
     }
 
@@ -312,7 +322,7 @@ public sealed partial class MapData
     public static void ReceiveServerGameData(PacketGameLevelData?[]? records)
     {
         dicServerGameData.Clear();
-        MaxEpisode = 1;
+        Tables.MaxEpisode = 1;
         if (records is null)
         {
             return;
@@ -338,7 +348,7 @@ public sealed partial class MapData
             }
         }
 
-        MaxEpisode = GetEpsidoeNoByLevel(highest);
+        Tables.MaxEpisode = GetEpsidoeNoByLevel(highest);
     }
 
     public static void ReceiveServerMapData(PacketGameMapData?[]? records)

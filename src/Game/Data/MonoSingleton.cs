@@ -12,34 +12,41 @@ namespace Tessavine.Game.Data;
 public abstract class MonoSingleton<T> : Component
     where T : MonoSingleton<T>, new()
 {
-    private static T? _instance;
-
     public static T Instance
     {
         get
         {
             var world = GameEnv.World;
-            if (_instance is { IsAlive: true } cached && cached.World == world)
+            var slot = SlotOf(world);
+            if (slot.Instance is { IsAlive: true } cached)
             {
                 return cached;
             }
 
-            _instance = world.Scenes.FindObjectOfType<T>();
-            if (_instance is null)
+            slot.Instance = world.Scenes.FindObjectOfType<T>();
+            if (slot.Instance is null)
             {
                 var holder = new SceneObject(string.Empty, null, world) { Hidden = true, KeepAcrossSceneChange = true };
-                _instance = holder.AddComponent<T>();
+                slot.Instance = holder.AddComponent<T>();
             }
 
-            return _instance;
+            return slot.Instance;
         }
     }
 
     /// <summary>The live instance when one exists, without creating one.</summary>
-    public static T? InstanceIfExists => _instance is { IsAlive: true } i && i.World == World.Current ? i : null;
+    public static T? InstanceIfExists => World.Current is { } world && SlotOf(world).Instance is { IsAlive: true } i ? i : null;
 
     protected override void OnCreate() => RegisterInstance();
 
+    private static Slot SlotOf(World world) => world.Services.GetOrAdd(() => new Slot());
+
     /// <summary>Runs at creation; overrides call this first.</summary>
-    protected virtual void RegisterInstance() => _instance = (T)this;
+    protected virtual void RegisterInstance() => SlotOf(World).Instance = (T)this;
+
+    // Each world keeps its own instance of each manager type.
+    private sealed class Slot
+    {
+        public T? Instance { get; set; }
+    }
 }

@@ -11,12 +11,7 @@ namespace Tessavine.Game.Data;
 /// </summary>
 public sealed class PlayerDataManager : MonoSingleton<PlayerDataManager>
 {
-    public static int sequenceWinCount;
-    public static int DefaultBoosterCount;
-    public static int firstGameLaunchTick;
-    public static string deviceID = string.Empty;
-
-    public static string KEY_DEVICE_ID = "Device";
+    public const string KEY_DEVICE_ID = "Device";
     public const string KEY_HEADER_BOOSTER = "Booster_";
     public const string KEY_LEVEL = "LocalGid";
     public const string KEY_OPTION_SOUND_BGM = "SoundBGM";
@@ -26,6 +21,9 @@ public sealed class PlayerDataManager : MonoSingleton<PlayerDataManager>
     public const string KEY_HEADER_ALL_CLEAR_LEVEL_TAG = "AllClearedLevel";
     public const string KEY_COIN = "CCC";
 
+    public int sequenceWinCount;
+    public int DefaultBoosterCount;
+    public int firstGameLaunchTick;
     public int lastLevelStreakFailCount;
     public int adsCount;
     public string SystemLanguage = "English";
@@ -285,12 +283,12 @@ public sealed class PlayerDataManager : MonoSingleton<PlayerDataManager>
         if (gid == CurrentLevelNo)
         {
             CurrentLevelNo = gid + 1;
-            if (CurrentLevelNo > ServerDataTable.MAX_LEVEL)
+            if (CurrentLevelNo > ServerDataTable.Instance.MAX_LEVEL)
             {
                 AllLevelCleared = true;
             }
 
-            CurrentLevelNo = Math.Min(ServerDataTable.MAX_LEVEL, CurrentLevelNo);
+            CurrentLevelNo = Math.Min(ServerDataTable.Instance.MAX_LEVEL, CurrentLevelNo);
         }
 
         if (gid <= CurrentLevelNo)
@@ -433,15 +431,12 @@ public sealed class PlayerDataManager : MonoSingleton<PlayerDataManager>
         world.Prefs.Save();
     }
 
-    public static string GetDeviceID()
-    {
-        if (!string.IsNullOrEmpty(deviceID))
-        {
-            return deviceID;
-        }
+    /// <summary>The device id: read from the preferences once (the device's own id the first time), then kept.</summary>
+    public static string GetDeviceID() => GameEnv.World.Services.GetOrAdd(() => new DeviceIdentity(ReadDeviceID(GameEnv.World))).Id;
 
-        var world = GameEnv.World;
-        deviceID = world.Prefs.GetString(KEY_DEVICE_ID, string.Empty);
+    private static string ReadDeviceID(World world)
+    {
+        var deviceID = world.Prefs.GetString(KEY_DEVICE_ID, string.Empty);
         if (string.IsNullOrEmpty(deviceID))
         {
             deviceID = world.Device.UniqueId;
@@ -451,6 +446,8 @@ public sealed class PlayerDataManager : MonoSingleton<PlayerDataManager>
 
         return deviceID;
     }
+
+    private sealed record DeviceIdentity(string Id);
 
     public void SetIsNewMember(bool value) => IsNewMember = value;
 

@@ -4,7 +4,7 @@ namespace Tessavine.Game.Data;
 public sealed class ScoreManager : MonoSingleton<ScoreManager>
 {
     /// <summary>Points per extra crushed block.</summary>
-    public static int baseBlockScore = 20;
+    public const int baseBlockScore = 20;
 
     public readonly int[] scoreArray =
     {

@@ -11,8 +11,10 @@ namespace Tessavine.Game.Data;
 /// </summary>
 public sealed class ServerDataTable : MonoSingleton<ServerDataTable>
 {
-    public static int MAX_LEVEL = 1;
-    public static string UpdateURL = string.Empty;
+    /// <summary>The highest level the lobby offers (the option "MAX_LEVEL").</summary>
+    public int MAX_LEVEL = 1;
+
+    public string UpdateURL { get; set; } = string.Empty;
 
     public Dictionary<int, PacketDataSpecCoin> m_dicTableCoin = new();
     public Dictionary<int, PacketDataSpecItemData> m_dicTableItemShop = new();
@@ -433,9 +435,9 @@ public sealed class ServerDataTable : MonoSingleton<ServerDataTable>
         _ => (int)BoosterType.NONE,
     };
 
-    public static bool IsLockedLevel(int gid) => gid > MAX_LEVEL;
+    public static bool IsLockedLevel(int gid) => gid > Instance.MAX_LEVEL;
 
-    public static int GetLimitLevel() => MAX_LEVEL;
+    public static int GetLimitLevel() => Instance.MAX_LEVEL;
 
     public bool IsEnableLocalPush(int index)
     {

@@ -13,13 +13,22 @@ public static class SoundSFX
     /// <summary>How many effects of one capped id may sound at once.</summary>
     public const int CappedVoices = 3;
 
-    private static ISfxOutlet? outlet;
+    /// <summary>The audio behind the catalogue: the running world's outlet, else its engine audio.</summary>
+    public static ISfxOutlet? Outlet => World.Current is { } world ? OutletOf(world) : null;
 
-    /// <summary>The audio system behind the catalogue: the running world's audio unless another is set.</summary>
-    public static ISfxOutlet? Outlet
+    public static ISfxOutlet OutletOf(World world) => world.Services.Find<ISfxOutlet>() ?? EngineSfxOutlet.For(world);
+
+    /// <summary>Puts <paramref name="outlet"/> behind the catalogue of <paramref name="world"/>; null restores its engine audio.</summary>
+    public static void SetOutlet(World world, ISfxOutlet? outlet)
     {
-        get => outlet ?? (World.Current is { } world ? EngineSfxOutlet.For(world) : null);
-        set => outlet = value;
+        if (outlet is null)
+        {
+            world.Services.Remove<ISfxOutlet>();
+        }
+        else
+        {
+            world.Services.Set(outlet);
+        }
     }
 
     private static DictEnumKeyGenericVal<string> BuildTable()

@@ -16,7 +16,7 @@ public static class Utils
     public static readonly Side[] straightSides = { Side.Top, Side.Bottom, Side.Right, Side.Left };
     public static readonly Side[] slantedSides = { Side.TopLeft, Side.TopRight, Side.BottomRight, Side.BottomLeft };
     public static readonly StringBuilder tempStringBuilder = new(32);
-    public static string strCurrencyHeader = "{0:#,0}";
+    public const string strCurrencyHeader = "{0:#,0}";
     public static readonly DateTime Epoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
     public static readonly List<RaycastResult> hitRayCastResult = new();
 

@@ -70,8 +70,8 @@ public sealed class SceneLobby : SceneClass
     public void LoadLevelBallList()
     {
         RemoveLevelBall();
-        GameDataLoadManager.Instance.LobbyLoadedLevelBallCount = ServerDataTable.MAX_LEVEL;
-        int rows = ServerDataTable.MAX_LEVEL / LevelsPerRow;
+        GameDataLoadManager.Instance.LobbyLoadedLevelBallCount = ServerDataTable.Instance.MAX_LEVEL;
+        int rows = ServerDataTable.Instance.MAX_LEVEL / LevelsPerRow;
         for (int n = 1; n <= rows; n++)
         {
             UIEpisodeItemList? row;

@@ -297,7 +297,7 @@ public sealed partial class GameMain
 
         var player = PlayerDataManager.Instance;
         int next = player.CurrentLevelNo;
-        if (gid < ServerDataTable.MAX_LEVEL)
+        if (gid < ServerDataTable.Instance.MAX_LEVEL)
         {
             if (MapData.TryMakeMain(next, "GameMain.OnEventWinPopupNext"))
             {

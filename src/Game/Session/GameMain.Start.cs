@@ -65,7 +65,7 @@ public sealed partial class GameMain
     /// <summary>The start sequence: board, session, HUD, goal message, jingle and music, start zoom.</summary>
     public void StartProto(MapData m)
     {
-        MapData.main = m;
+        MapData.SetMain(m);
         m.currentBoardDataIndex = 0;
         m.currentLineDataIndex = 0;
         isRecvLevelFailBonus = false;

@@ -30,7 +30,7 @@ public sealed class BoardGame : LevelGame
         Action<World>? beforeScene = null)
         : base(seed, ResetStatics)
     {
-        SoundSFX.Outlet = Sfx;
+        SoundSFX.SetOutlet(World.Current!, Sfx);
 
         var packets = LevelPackets(LevelId, rows, mode, moves, collect, drop, dropProb, mapParam);
         beforeScene?.Invoke(World);

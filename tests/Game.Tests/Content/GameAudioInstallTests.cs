@@ -23,10 +23,10 @@ public sealed class GameAudioInstallTests : IDisposable
     {
         backend = new NullAudioBackend(world);
         world.Audio.Backend = backend;
-        SoundSFX.Outlet = null;
+        SoundSFX.SetOutlet(World.Current!, null);
     }
 
-    public void Dispose() => SoundSFX.Outlet = null;
+    public void Dispose() => SoundSFX.SetOutlet(World.Current!, null);
 
     [Fact]
     public void The_catalogue_plays_through_the_installed_world()

@@ -11,8 +11,8 @@ public class BoardDataTests
         var board = new MapBoardData();
         Array.Copy(weights, board.dropBlockProb, 6);
         setup?.Invoke(board);
-        MapData.main = new MapData();
-        MapData.main.listBoardData[0] = board;
+        MapData.SetMain(new MapData());
+        MapData.main!.listBoardData[0] = board;
         board.InitForGamePlay();
         board.FirstChipGeneration(new GameRandom(seed));
         return board;
@@ -123,7 +123,7 @@ public class BoardDataTests
         using var world = new DataWorld();
         var board = new MapBoardData(new PacketGameMapData { drop_block_prob = "0,0,0,0,0,0" });
         Assert.Single(world.Problems);
-        MapData.main = new MapData();
+        MapData.SetMain(new MapData());
         board.InitForGamePlay();
         Assert.Equal(6, board.dropRandomChipColor!.Distinct().Count());
         var random = new GameRandom(4);
@@ -140,9 +140,9 @@ public class BoardDataTests
     public void A_level_with_no_bring_down_weight_draws_every_kind_equally()
     {
         using var world = new DataWorld();
-        MapData.main = new MapData { dropBringDownProb = new[] { 0, 0, 0 } };
-        MapData.main.CurrentMapBoardData.InitForGamePlay();
-        Assert.Equal(new[] { 0, 1, 2 }, MapData.main.dropRandomBringDown);
+        MapData.SetMain(new MapData { dropBringDownProb = new[] { 0, 0, 0 } });
+        MapData.main!.CurrentMapBoardData.InitForGamePlay();
+        Assert.Equal(new[] { 0, 1, 2 }, MapData.main!.dropRandomBringDown);
         Assert.Single(world.Problems);
     }
 
@@ -151,7 +151,7 @@ public class BoardDataTests
     {
         using var world = new DataWorld();
         var board = new MapBoardData();
-        MapData.main = new MapData();
+        MapData.SetMain(new MapData());
         board.InitForGamePlay();
         var special = new MapDataGeneratorSpecialDrop(0, 8);
         special.dropBlocks[1] = new MapDataDropProbBlock(ChipType.SimpleChip, 2, 50);

@@ -32,10 +32,10 @@ public class BuiltInLevelTests
     {
         using var world = LoadBuiltIn();
         Assert.Empty(world.Problems);
-        Assert.Equal(20, ServerDataTable.MAX_LEVEL);
+        Assert.Equal(20, ServerDataTable.Instance.MAX_LEVEL);
         Assert.Equal(20, MapData.LevelCount);
-        Assert.Equal(1, ServerDataTable.MAX_LEVEL / 20);
-        for (var gid = 1; gid <= ServerDataTable.MAX_LEVEL; gid++)
+        Assert.Equal(1, ServerDataTable.Instance.MAX_LEVEL / 20);
+        for (var gid = 1; gid <= ServerDataTable.Instance.MAX_LEVEL; gid++)
         {
             Assert.True(MapData.IsPlayableLevel(gid), $"level {gid}");
         }
@@ -75,7 +75,7 @@ public class BuiltInLevelTests
         ModelAssert.Equal(level, new MapData(gid));
 
         // Prepared for play with a fixed seed, no line is ready made and a move exists.
-        MapData.main = level;
+        MapData.SetMain(level);
         foreach (var board in level.listBoardData)
         {
             board.InitForGamePlay();
@@ -160,13 +160,13 @@ public class BuiltInLevelTests
         using var world = LoadBuiltIn();
         Assert.Equal(0, ServerDataTable.Instance.GetTutorialIndex(1));
         var level = new MapData(1);
-        MapData.main = level;
+        MapData.SetMain(level);
         var board = level.CurrentMapBoardData;
         Assert.NotEqual(-1, board.tutorial1X);
         for (var seed = 0; seed < 20; seed++)
         {
             var fresh = new MapData(1);
-            MapData.main = fresh;
+            MapData.SetMain(fresh);
             var b = fresh.CurrentMapBoardData;
             b.InitForGamePlay();
             b.FirstChipGeneration(new GameRandom(seed));

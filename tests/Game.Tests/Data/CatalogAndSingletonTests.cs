@@ -47,7 +47,7 @@ public class CatalogAndSingletonTests
     public void Sound_effects_play_their_clip_and_indices_without_one_are_silent()
     {
         var outlet = new RecordingOutlet();
-        SoundSFX.Outlet = outlet;
+        SoundSFX.SetOutlet(World.Current!, outlet);
         try
         {
             Assert.Equal(83, SoundSFX.dicString.Count);
@@ -73,7 +73,7 @@ public class CatalogAndSingletonTests
         }
         finally
         {
-            SoundSFX.Outlet = null;
+            SoundSFX.SetOutlet(World.Current!, null);
         }
     }
 
@@ -82,7 +82,7 @@ public class CatalogAndSingletonTests
     {
         using var world = new DataWorld();
         var outlet = new RecordingOutlet();
-        SoundSFX.Outlet = outlet;
+        SoundSFX.SetOutlet(World.Current!, outlet);
         var host = new SceneObject("host").AddComponent<Host>();
         SoundSFX.PlayCapDelay(host, 0.1f, SFXIndex.Collect, "c");
         world.World.Step(0.05f);

@@ -76,17 +76,9 @@ public sealed class DataWorld : IDisposable
 
     public static void ResetStatics()
     {
-        MapData.dicServerGameData.Clear();
-        MapData.dicArrayServerMapData.Clear();
-        MapData.main = null;
-        MapData.MaxEpisode = 1;
-        ServerDataTable.MAX_LEVEL = 1;
-        PlayerDataManager.deviceID = string.Empty;
-        DataEncryption.key = string.Empty;
         DataHooks.IsMapToolScene = null;
         DataHooks.IsTitleScene = null;
         DataHooks.LoadLobbyScene = null;
-        SoundSFX.Outlet = null;
     }
 
     public void Dispose()

@@ -226,8 +226,8 @@ public class LevelModelTests
         MapData.ReceiveServerMapData(new[] { Board(1, 1, "N1"), Board(2, 1, "N2"), Board(2, 2, "N3") });
         var storedRecord = MapData.dicServerGameData[1];
         var storedBoards = MapData.dicArrayServerMapData[1];
-        MapData.main = new MapData(1);
-        DataHooks.MapToolChangeLevel = gid => MapData.main = new MapData(gid);
+        MapData.SetMain(new MapData(1));
+        DataHooks.MapToolChangeLevel = gid => MapData.SetMain(new MapData(gid));
         try
         {
             MapData.CopyAndPasteGameData(1, 2);

@@ -33,9 +33,9 @@ public class PlayerDataTests
                 Assert.True(player.IsFirstPlayer && player.IsFirstAppInstall && player.IsFirstSession);
                 Assert.Equal(new Dictionary<int, int> { [1] = 0 }, player.dicPlayedLevelScore);
                 Assert.Equal(new Dictionary<int, int> { [1] = 0 }, player.dicPlayedLevelStarPoint);
-                Assert.Equal(20, ServerDataTable.MAX_LEVEL);
+                Assert.Equal(20, ServerDataTable.Instance.MAX_LEVEL);
                 Assert.Equal(20, MapData.LevelCount);
-                launchTick = PlayerDataManager.firstGameLaunchTick;
+                launchTick = PlayerDataManager.Instance.firstGameLaunchTick;
 
                 player.UpdateLevelScore(1, 5400, 2);
                 player.UpdateLevelScore(2, 7000, 3);
@@ -53,7 +53,7 @@ public class PlayerDataTests
                 var player = Boot(world);
                 Assert.False(player.IsFirstPlayer || player.IsFirstAppInstall || player.IsFirstSession);
                 Assert.Equal(firstBoot, player.lastLoginDateTime);
-                Assert.Equal(launchTick, PlayerDataManager.firstGameLaunchTick);
+                Assert.Equal(launchTick, PlayerDataManager.Instance.firstGameLaunchTick);
                 Assert.Equal(3, player.CurrentLevelNo);
                 Assert.Equal(50, player.Coin);
                 Assert.Equal(4, player.BoosterCount[(int)BoosterType.Hammer]);

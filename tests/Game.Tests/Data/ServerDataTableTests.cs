@@ -1,3 +1,4 @@
+using Tessavine.Engine;
 using Tessavine.Game.Data;
 
 namespace Tessavine.Game.Tests.Data;
@@ -13,7 +14,7 @@ public class ServerDataTableTests
         using var world = new DataWorld();
         var table = ServerDataTable.Instance;
         table.LoadTableSpecOption(new[] { Opt("SESSION_TIME_MINUTE", "15"), Opt("CP_ENABLE", "1"), Opt("TUTORIAL_LV_3", "9"), Opt("DailyBonusCoinMax", "70") });
-        Assert.Equal(1, ServerDataTable.MAX_LEVEL);
+        Assert.Equal(1, ServerDataTable.Instance.MAX_LEVEL);
         Assert.Equal(15, table.SessionTimeMinute);
         Assert.True(table.EnableDrovantaCrossPromotion);
         Assert.Equal(2, table.GetTutorialIndex(9));
@@ -29,7 +30,7 @@ public class ServerDataTableTests
     {
         using var world = new DataWorld();
         ServerDataTable.Instance.LoadTableSpecOption(new[] { Opt("MAX_LEVEL", max), Opt("CP_ENABLE", cp) });
-        Assert.Equal(expectedMax, ServerDataTable.MAX_LEVEL);
+        Assert.Equal(expectedMax, ServerDataTable.Instance.MAX_LEVEL);
         Assert.Equal(expectedCp, ServerDataTable.Instance.EnableDrovantaCrossPromotion);
     }
 
@@ -39,7 +40,7 @@ public class ServerDataTableTests
         using var world = new DataWorld();
         var table = ServerDataTable.Instance;
         table.LoadTableSpecOption(new[] { Opt("MAX_LEVEL", "7"), Opt("MAX_LEVEL", "9") });
-        Assert.Equal(7, ServerDataTable.MAX_LEVEL);
+        Assert.Equal(7, ServerDataTable.Instance.MAX_LEVEL);
         table.LoadTableSpecCoin(new[] { new PacketDataSpecCoin { lid = 1, coin = 10 }, new PacketDataSpecCoin { lid = 1, coin = 20 } });
         Assert.Equal(10, table.m_dicTableCoin[1].coin);
         table.LoadTableSpecItem(new PacketDataSpecItem
@@ -81,7 +82,7 @@ public class ServerDataTableTests
         ServerDataTable.Instance.LoadTableFromLocalFile();
         Assert.Empty(ServerDataTable.Instance.m_dicTableCoin);
         Assert.DoesNotContain(LocalDataManager.FILE_NAME_TABLE_SPEC_COIN, ServerDataTable.Instance.listLoadedTable);
-        Assert.Equal(1, ServerDataTable.MAX_LEVEL);
+        Assert.Equal(1, ServerDataTable.Instance.MAX_LEVEL);
         Assert.Equal(2, world.Problems.Count);
         Assert.Equal(20, MapData.LevelCount);
         Assert.NotEmpty(ServerDataTable.Instance.m_dicTableItemShop);
@@ -114,7 +115,7 @@ public class ServerDataTableTests
     public void An_applied_table_set_is_stored_as_its_enciphered_copy_under_a_valid_key()
     {
         using var world = new DataWorld();
-        DataEncryption.key = "TessavineKey2026";
+        GameSettings.Of(World.Current!).EncryptionKey = "TessavineKey2026";
         var table = ServerDataTable.Instance;
         table.LoadTableFromLocalFile();
         table.SetTable(new ResPacketLoadGameTable { m_SPEC_OPTION = new[] { new PacketDataOption { option_id = "MAX_LEVEL", option_value = "3" } } });

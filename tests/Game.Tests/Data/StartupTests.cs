@@ -34,7 +34,7 @@ public class StartupTests
         using var rec = new Recorder();
         GameDataLoadManager.Instance.MoveToLobbyScene();
         Assert.True(PlayerDataManager.Instance.IsLoaded);
-        Assert.Equal(20, ServerDataTable.MAX_LEVEL);
+        Assert.Equal(20, ServerDataTable.Instance.MAX_LEVEL);
         Assert.Equal(new[] { "lobby" }, rec.Events);
         Assert.Equal((int)world.World.Clock.UnixSeconds, world.World.Prefs.GetInt("LastLoginTime"));
         Assert.NotEqual(string.Empty, PlayerDataManager.GetSessionStartDateTimeString());
@@ -124,7 +124,7 @@ public class StartupTests
             m_SPEC_OPTION = new[] { new PacketDataOption { option_id = "MAX_LEVEL", option_value = "21" } },
             m_SPEC_GAME = levels.ToArray(),
         });
-        Assert.Equal(21, ServerDataTable.MAX_LEVEL);
+        Assert.Equal(21, ServerDataTable.Instance.MAX_LEVEL);
         Assert.Equal(21, player.CurrentLevelNo);
         Assert.False(player.AllLevelCleared);
         Assert.True(GameDataLoadManager.Instance.waitOpenPopupNewLevel);

@@ -1,3 +1,4 @@
+using Tessavine.Engine;
 using Tessavine.Game.Data;
 
 namespace Tessavine.Game.Tests.Data;
@@ -54,7 +55,7 @@ public class TableFileTests
     public void A_copy_that_cannot_be_read_is_logged_deleted_and_the_built_in_text_is_used()
     {
         using var world = new DataWorld();
-        DataEncryption.key = TestKey;
+        GameSettings.Of(World.Current!).EncryptionKey = TestKey;
         var path = Path.Combine(world.DataFolder, LocalDataManager.FILE_NAME_TABLE_OPTION);
         File.WriteAllText(path, "Y/jPbiI7P3H8Tk38Gw2UCw==");
         string text;
@@ -72,7 +73,7 @@ public class TableFileTests
     public void A_copy_that_is_not_base64_is_logged_and_kept_under_a_valid_key()
     {
         using var world = new DataWorld();
-        DataEncryption.key = TestKey;
+        GameSettings.Of(World.Current!).EncryptionKey = TestKey;
         var path = Path.Combine(world.DataFolder, LocalDataManager.FILE_NAME_TABLE_OPTION);
         File.WriteAllText(path, "not!base64!!");
         Assert.StartsWith(BuiltInOptionStart, Read(world));
@@ -84,7 +85,7 @@ public class TableFileTests
     public void A_copy_that_fails_to_decipher_under_the_right_length_key_is_logged_and_kept()
     {
         using var world = new DataWorld();
-        DataEncryption.key = TestKey;
+        GameSettings.Of(World.Current!).EncryptionKey = TestKey;
         var path = Path.Combine(world.DataFolder, LocalDataManager.FILE_NAME_TABLE_OPTION);
         File.WriteAllText(path, Convert.ToBase64String(new byte[32]));
         Assert.StartsWith(BuiltInOptionStart, Read(world));
@@ -96,7 +97,7 @@ public class TableFileTests
     public void A_valid_copy_under_the_test_key_wins_over_the_built_in_text()
     {
         using var world = new DataWorld();
-        DataEncryption.key = TestKey;
+        GameSettings.Of(World.Current!).EncryptionKey = TestKey;
         File.WriteAllText(Path.Combine(world.DataFolder, LocalDataManager.FILE_NAME_TABLE_OPTION), "Y/jPbiI7P3H8Tk38Gw2UCw==");
         Assert.Equal("[{\"a\":1}]", Read(world));
         Assert.Empty(world.Lines);
@@ -116,20 +117,16 @@ public class TableFileTests
     [Fact]
     public void The_cipher_is_aes_ecb_with_pkcs7_in_base64()
     {
-        DataEncryption.key = TestKey;
-        try
+        using var world = new DataWorld();
+        GameSettings.Of(world.World).EncryptionKey = TestKey;
         {
             Assert.Equal("Y/jPbiI7P3H8Tk38Gw2UCw==", DataEncryption.EncryptString("[{\"a\":1}]"));
             Assert.Equal("[{\"a\":1}]", DataEncryption.DecryptString("Y/jPbiI7P3H8Tk38Gw2UCw=="));
             foreach (var key in new[] { "0123456789abcdef01234567", "0123456789abcdef0123456789abcdef" })
             {
-                DataEncryption.key = key;
+                GameSettings.Of(world.World).EncryptionKey = key;
                 Assert.Equal("Süßes ✓", DataEncryption.DecryptString(DataEncryption.EncryptString("Süßes ✓")));
             }
-        }
-        finally
-        {
-            DataEncryption.key = string.Empty;
         }
     }
 
@@ -146,7 +143,7 @@ public class TableFileTests
     public void Saving_enciphers_and_replaces_the_copy_leaving_no_temporary_file()
     {
         using var world = new DataWorld();
-        DataEncryption.key = TestKey;
+        GameSettings.Of(World.Current!).EncryptionKey = TestKey;
         var path = Path.Combine(world.DataFolder, LocalDataManager.FILE_NAME_TABLE_OPTION);
         File.WriteAllText(path, "old");
         LocalDataManager.SaveFile(world.DataFolder, false, LocalDataManager.FILE_NAME_TABLE_OPTION, "[{\"a\":1}]");
@@ -176,7 +173,7 @@ public class TableFileTests
     public void Saving_empty_text_leaves_an_existing_copy_untouched(string? json)
     {
         using var world = new DataWorld();
-        DataEncryption.key = TestKey;
+        GameSettings.Of(World.Current!).EncryptionKey = TestKey;
         var path = Path.Combine(world.DataFolder, LocalDataManager.FILE_NAME_TABLE_OPTION);
         File.WriteAllText(path, "old");
         LocalDataManager.SaveFile(world.DataFolder, false, LocalDataManager.FILE_NAME_TABLE_OPTION, json);
@@ -188,7 +185,7 @@ public class TableFileTests
     public void A_failed_write_is_logged_and_keeps_what_was_there()
     {
         using var world = new DataWorld();
-        DataEncryption.key = TestKey;
+        GameSettings.Of(World.Current!).EncryptionKey = TestKey;
         var blocked = Path.Combine(world.DataFolder, LocalDataManager.FILE_NAME_TABLE_OPTION);
         Directory.CreateDirectory(blocked);
         File.WriteAllText(Path.Combine(blocked, "inside"), "x");

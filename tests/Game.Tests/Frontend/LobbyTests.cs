@@ -62,7 +62,7 @@ public class LobbyTests
     {
         using var game = Boot(1);
         var lobby = game.WaitForLobby();
-        ServerDataTable.MAX_LEVEL = 60;
+        ServerDataTable.Instance.MAX_LEVEL = 60;
         PlayerDataManager.Instance.CurrentLevelNo = 41;
         var show = lobby.StartRoutine(lobby.OnSceneShow());
         game.StepUntil(() => show.IsDone, "the lobby shown again");
@@ -84,7 +84,7 @@ public class LobbyTests
         Assert.Equal(EpisodeItemTweenState.Opening, lobby.listObj[1].tweenState);
         game.StepUntil(() => lobby.listObj[1].tweenState == EpisodeItemTweenState.Open, "the row open");
         Assert.Equal(20, lobby.listObj[1].listObjLevelBalls.Count);
-        ServerDataTable.MAX_LEVEL = 20;
+        ServerDataTable.Instance.MAX_LEVEL = 20;
     }
 
     private static FrontendGame Boot(int currentLevel) =>

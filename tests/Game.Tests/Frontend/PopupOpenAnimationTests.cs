@@ -55,7 +55,7 @@ public sealed class PopupOpenAnimationTests : IDisposable
     {
         using var game = new FrontendGame();
         game.WaitForLobby();
-        SoundSFX.Outlet = sfx;
+        SoundSFX.SetOutlet(World.Current!, sfx);
         var popup = OpenTestPopup(game, showEffect: true, listDelay: 0.3f);
         float opened = game.World.Time.Time;
         game.Harness.StepSeconds(1.2f);
@@ -114,7 +114,7 @@ public sealed class PopupOpenAnimationTests : IDisposable
         return child;
     }
 
-    public void Dispose() => SoundSFX.Outlet = null;
+    public void Dispose() => SoundSFX.SetOutlet(World.Current!, null);
 
     /// <summary>Hears which sound effects were asked for, and when.</summary>
     private sealed class TimedSfx : ISfxOutlet

@@ -1,3 +1,4 @@
+using Tessavine.Engine;
 using Tessavine.Game.Board;
 using Tessavine.Game.Content;
 using Tessavine.Game.Data;
@@ -32,7 +33,7 @@ public sealed class PlayGame : LevelGame
         GameSceneStarter.StartOnLoad = false;
         World.Scenes.Load(GameSceneBuilder.SceneName);
         UnwireFrontEnd();
-        SoundSFX.Outlet = Sfx;
+        SoundSFX.SetOutlet(World.Current!, Sfx);
         Harness.Step();
 
         Receive(LevelPackets(LevelId, rows, GoalTarget.Score, moves, collect, string.Empty, dropProb, string.Empty));

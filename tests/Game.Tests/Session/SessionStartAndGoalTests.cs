@@ -169,13 +169,13 @@ public class SessionStartAndGoalTests
     public void The_next_button_after_a_win_plays_the_player_s_level_only_when_it_has_boards(bool playable)
     {
         const int Boardless = PlayGame.LevelId + 1;
-        int maxLevel = ServerDataTable.MAX_LEVEL;
+        int maxLevel = ServerDataTable.Instance.MAX_LEVEL;
         try
         {
             int lobbies = 0;
             int reloads = 0;
             using var game = new PlayGame(PlayGame.Still(), moves: 1);
-            ServerDataTable.MAX_LEVEL = Boardless + 10;
+            ServerDataTable.Instance.MAX_LEVEL = Boardless + 10;
             LevelHooks.LoadLobbyScene = () => lobbies++;
             LevelHooks.ReloadGameScene = () => reloads++;
             MapData.dicServerGameData[Boardless] = new PacketGameLevelData { gid = Boardless, move_count = 10, map_count = 1 };
@@ -200,7 +200,7 @@ public class SessionStartAndGoalTests
         }
         finally
         {
-            ServerDataTable.MAX_LEVEL = maxLevel;
+            ServerDataTable.Instance.MAX_LEVEL = maxLevel;
             MapData.dicServerGameData.Remove(Boardless);
         }
     }

@@ -61,13 +61,13 @@ public static class GameAudio
     {
         ArgumentNullException.ThrowIfNull(world);
         RegisterClips(world.Audio.Clips);
-        if (SoundSFX.Outlet is GameSfxOutlet current && current.World == world)
+        if (world.Services.Find<ISfxOutlet>() is GameSfxOutlet current)
         {
             return current;
         }
 
         var outlet = CreateOutlet(world);
-        SoundSFX.Outlet = outlet;
+        SoundSFX.SetOutlet(world, outlet);
         return outlet;
     }
 }
