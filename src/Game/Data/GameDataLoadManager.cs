@@ -12,6 +12,8 @@ public sealed class GameDataLoadManager : MonoSingleton<GameDataLoadManager>
     public int LobbyLoadedLevelBallCount;
     public bool allTableReload;
 
+    private DataLinks Links => DataLinks.Of(World);
+
     /// <summary>
     /// Records the login day and time, sends the session events, stores the session start and switches
     /// to the lobby. The player state and tables are read first if nothing has read them yet.
@@ -28,19 +30,19 @@ public sealed class GameDataLoadManager : MonoSingleton<GameDataLoadManager>
         var last = prefs.GetInt(KEY_LAST_LOGIN_TIME, 0);
         if (last >= 1 && IsDifferentDay(Utils.UnixTimeStampToDateTime(last).ToLocalTime(), now))
         {
-            DataHooks.SendAppEventDailyPlayerStatus?.Invoke();
+            Links.Analytics.SendAppEventDailyPlayerStatus();
         }
 
         prefs.SetInt(KEY_LAST_LOGIN_TIME, (int)world.Clock.UnixSeconds);
-        DataHooks.HideLoadingPanel?.Invoke();
+        Links.Frontend.HideLoadingPanel();
 
-        if (DataHooks.IsTitleScene?.Invoke() == true)
+        if (Links.Frontend.IsTitleScene)
         {
             SendSessionStart(player, now);
         }
 
         PlayerDataManager.SetSessionStartDateTimeString();
-        DataHooks.LoadLobbyScene?.Invoke();
+        Links.Frontend.LoadLobbyScene();
     }
 
     private void SendSessionStart(PlayerDataManager player, DateTime now)
@@ -48,8 +50,8 @@ public sealed class GameDataLoadManager : MonoSingleton<GameDataLoadManager>
         var session = ServerDataTable.Instance.SessionTimeMinute;
         if (player.IsFirstAppInstall)
         {
-            DataHooks.SendAppEventPlayerSessionStart?.Invoke(-1, SessionStartedAs.First_Launch);
-            DataHooks.SendAppEventPlayerADSource?.Invoke();
+            Links.Analytics.SendAppEventPlayerSessionStart(-1, SessionStartedAs.First_Launch);
+            Links.Analytics.SendAppEventPlayerADSource();
         }
         else if (DateText.TryParse(PlayerDataManager.GetSessionEndDateTimeString(), out var end))
         {
@@ -57,29 +59,29 @@ public sealed class GameDataLoadManager : MonoSingleton<GameDataLoadManager>
             var minutes = (int)span.TotalMinutes;
             if (minutes < 0)
             {
-                DataHooks.SendAppEventPlayerSessionStart?.Invoke(-101, SessionStartedAs.Relaunched);
+                Links.Analytics.SendAppEventPlayerSessionStart(-101, SessionStartedAs.Relaunched);
             }
             else if (minutes >= session)
             {
-                DataHooks.SendAppEventPlayerSessionStart?.Invoke((int)span.TotalHours, SessionStartedAs.Relaunched);
+                Links.Analytics.SendAppEventPlayerSessionStart((int)span.TotalHours, SessionStartedAs.Relaunched);
             }
 
-            DataHooks.SendAppEventPlayerADSource?.Invoke();
+            Links.Analytics.SendAppEventPlayerADSource();
         }
         else if (DateText.TryParse(PlayerDataManager.GetSessionStartDateTimeString(), out var start))
         {
             var span = now - start;
             if ((int)span.TotalMinutes >= session)
             {
-                DataHooks.SendAppEventPlayerSessionStart?.Invoke((int)span.TotalHours, SessionStartedAs.Relaunched);
+                Links.Analytics.SendAppEventPlayerSessionStart((int)span.TotalHours, SessionStartedAs.Relaunched);
             }
 
-            DataHooks.SendAppEventPlayerADSource?.Invoke();
+            Links.Analytics.SendAppEventPlayerADSource();
         }
         else
         {
-            DataHooks.SendAppEventPlayerSessionStart?.Invoke(-100, SessionStartedAs.Relaunched);
-            DataHooks.SendAppEventPlayerADSource?.Invoke();
+            Links.Analytics.SendAppEventPlayerSessionStart(-100, SessionStartedAs.Relaunched);
+            Links.Analytics.SendAppEventPlayerADSource();
         }
     }
 
@@ -115,16 +117,16 @@ public sealed class GameDataLoadManager : MonoSingleton<GameDataLoadManager>
 
     public IEnumerator waitLobbyScene()
     {
-        while (DataHooks.IsLobbyScene?.Invoke() != true)
+        while (!Links.Frontend.IsLobbyScene)
         {
             yield return null;
         }
 
         yield return null;
-        DataHooks.LobbyOnEventRecvLevelData?.Invoke();
+        Links.Frontend.LobbyOnEventRecvLevelData();
         if (waitOpenPopupNewLevel)
         {
-            DataHooks.OpenCommonInfoPopup?.Invoke("Enjoy", "New Level Updated.", OnEventCloseNewLevelPopup);
+            Links.Frontend.OpenCommonInfoPopup("Enjoy", "New Level Updated.", OnEventCloseNewLevelPopup);
             waitOpenPopupNewLevel = false;
         }
     }
@@ -133,7 +135,7 @@ public sealed class GameDataLoadManager : MonoSingleton<GameDataLoadManager>
     {
         if (LobbyLoadedLevelBallCount < ServerDataTable.Instance.MAX_LEVEL)
         {
-            DataHooks.ReloadLobbyScene?.Invoke();
+            Links.Frontend.ReloadLobbyScene();
         }
     }
 }

@@ -116,10 +116,11 @@ public sealed partial class MapData
 
         if (!dicArrayServerMapData.TryGetValue(gid, out var boards) || !HasAnyBoard(boards))
         {
-            if (DataHooks.IsMapToolScene?.Invoke() == true)
+            var links = DataLinks.Of(GameEnv.World);
+            if (links.Frontend.IsMapToolScene)
             {
-                DataHooks.OpenCommonAlarmPopup?.Invoke("Error", "Sorry, Map board data is lost");
-                DataHooks.MapToolBoardDataLost?.Invoke();
+                links.Frontend.OpenCommonAlarmPopup("Error", "Sorry, Map board data is lost");
+                links.MapTool.MapToolBoardDataLost();
                 return;
             }
 
@@ -543,7 +544,7 @@ public sealed partial class MapData
 
         try
         {
-            DataHooks.MapToolChangeLevel?.Invoke(main?.gid ?? toGid);
+            DataLinks.Of(GameEnv.World).MapTool.MapToolChangeLevel(main?.gid ?? toGid);
             if (main is not null)
             {
                 main.receivedServerMapCount = previousRecord.map_count;

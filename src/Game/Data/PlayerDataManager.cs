@@ -71,6 +71,8 @@ public sealed class PlayerDataManager : MonoSingleton<PlayerDataManager>
 
     private Clock Clock => (IsAlive ? World : GameEnv.World).Clock;
 
+    private DataLinks Links => DataLinks.Of(IsAlive ? World : GameEnv.World);
+
     protected override void RegisterInstance()
     {
         base.RegisterInstance();
@@ -135,7 +137,7 @@ public sealed class PlayerDataManager : MonoSingleton<PlayerDataManager>
             outlet?.SetEffectsMuted(true);
         }
 
-        if (DataHooks.IsMapToolScene?.Invoke() != true)
+        if (!Links.Frontend.IsMapToolScene)
         {
             ServerDataTable.Instance.LoadTableFromLocalFile();
         }
@@ -181,9 +183,9 @@ public sealed class PlayerDataManager : MonoSingleton<PlayerDataManager>
 
         BoosterCount[boosterType] = Math.Max(0, count);
         SaveBoosterData();
-        if (DataHooks.IsGameScene?.Invoke() == true)
+        if (Links.Frontend.IsGameScene)
         {
-            DataHooks.RefreshGameUiBoosterCounts?.Invoke();
+            Links.Frontend.RefreshGameUiBoosterCounts();
         }
     }
 
@@ -196,7 +198,7 @@ public sealed class PlayerDataManager : MonoSingleton<PlayerDataManager>
         }
 
         var before = BoosterCount[boosterType];
-        DataHooks.SendAppEventInGameItemEarned?.Invoke(boosterType, earnedBy, incValue, before);
+        Links.Analytics.SendAppEventInGameItemEarned(boosterType, earnedBy, incValue, before);
         UpdateBoosterData(boosterType, before + incValue);
     }
 
@@ -228,7 +230,7 @@ public sealed class PlayerDataManager : MonoSingleton<PlayerDataManager>
             BoosterCount[i]++;
         }
 
-        DataHooks.RefreshGameUiBoosterCounts?.Invoke();
+        Links.Frontend.RefreshGameUiBoosterCounts();
     }
 
     public int GetBoosterUiIndexesFromBoosterType(int boosterType, bool needException)
@@ -264,8 +266,8 @@ public sealed class PlayerDataManager : MonoSingleton<PlayerDataManager>
                 break;
             case ServerItemIndex.Coin:
                 IncreaseCoin(count);
-                DataHooks.SetHoldOnUpdateCoin?.Invoke(holdOnUpdateCoin);
-                DataHooks.SendAppEventCoinEarned?.Invoke(gid, coin - count, count, coin, earnedBy);
+                Links.Frontend.SetHoldOnUpdateCoin(holdOnUpdateCoin);
+                Links.Analytics.SendAppEventCoinEarned(gid, coin - count, count, coin, earnedBy);
                 break;
         }
     }

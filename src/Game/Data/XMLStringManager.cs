@@ -14,6 +14,8 @@ public sealed class XMLStringManager : MonoSingleton<XMLStringManager>
     public LanguageCode SelectedLanguageCode = LanguageCode.en;
     public StringDataTable Table = new();
 
+    private DataLinks Links => DataLinks.Of(World);
+
     protected override void RegisterInstance()
     {
         base.RegisterInstance();
@@ -49,11 +51,11 @@ public sealed class XMLStringManager : MonoSingleton<XMLStringManager>
     {
         if (!firstLoad)
         {
-            DataHooks.ShowLoadingPanel?.Invoke();
+            Links.Frontend.ShowLoadingPanel();
             yield return null;
         }
 
-        if (DataHooks.LoadSpriteAtlas?.Invoke(AtlasPathPrefix + lang) is { } sprites)
+        if (Links.Frontend.LoadSpriteAtlas(AtlasPathPrefix + lang) is { } sprites)
         {
             var map = new Dictionary<string, string>(StringComparer.Ordinal);
             foreach (var s in sprites)
@@ -69,7 +71,7 @@ public sealed class XMLStringManager : MonoSingleton<XMLStringManager>
             yield break;
         }
 
-        DataHooks.RefreshLocalizedWidgets?.Invoke();
-        DataHooks.HideLoadingPanel?.Invoke();
+        Links.Frontend.RefreshLocalizedWidgets();
+        Links.Frontend.HideLoadingPanel();
     }
 }

@@ -80,7 +80,6 @@ public sealed class BoardGame : LevelGame
 
     public static void ResetStatics()
     {
-        DataWorld.ResetStatics();
         BoardManager.main = null;
         GameMain.main = null;
         AnimationAssistant.main = null;

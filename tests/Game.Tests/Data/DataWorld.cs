@@ -24,7 +24,6 @@ public sealed class DataWorld : IDisposable
         OwnsFolder = ownFolder && dataFolder is null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "tessavine-data-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
-        ResetStatics();
         World = new World(new WorldOptions { Seed = seed, DataFolder = DataFolder });
         World.Clock.Set(new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc));
         World.Resources.AddAssembly(typeof(MapData).Assembly);
@@ -74,17 +73,9 @@ public sealed class DataWorld : IDisposable
         }
     }
 
-    public static void ResetStatics()
-    {
-        DataHooks.IsMapToolScene = null;
-        DataHooks.IsTitleScene = null;
-        DataHooks.LoadLobbyScene = null;
-    }
-
     public void Dispose()
     {
         Log.MessageLogged -= hook;
-        ResetStatics();
         if (OwnsFolder)
         {
             try

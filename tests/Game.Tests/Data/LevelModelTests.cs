@@ -185,21 +185,12 @@ public class LevelModelTests
     {
         using var world = new DataWorld();
         var calls = new List<string>();
-        DataHooks.IsMapToolScene = () => true;
-        DataHooks.OpenCommonAlarmPopup = (title, text) => calls.Add(title + "|" + text);
-        DataHooks.MapToolBoardDataLost = () => calls.Add("reset");
-        try
-        {
-            MapData.ReceiveServerGameData(new[] { Level(2, mode: "ReducingMoveCount:4") });
-            var m = new MapData(2);
-            Assert.Equal(new[] { "Error|Sorry, Map board data is lost", "reset" }, calls);
-            Assert.Equal(0, m.reducingMoveCount);
-        }
-        finally
-        {
-            DataHooks.MapToolBoardDataLost = null;
-            DataHooks.OpenCommonAlarmPopup = null;
-        }
+        DataLinks.Of(world.World).Use(new RecordingDataFrontend(calls) { IsMapToolScene = true });
+        DataLinks.Of(world.World).Use(new RecordingMapToolLink(calls));
+        MapData.ReceiveServerGameData(new[] { Level(2, mode: "ReducingMoveCount:4") });
+        var m = new MapData(2);
+        Assert.Equal(new[] { "OpenCommonAlarmPopup(Error, Sorry, Map board data is lost)", "MapToolBoardDataLost()" }, calls);
+        Assert.Equal(0, m.reducingMoveCount);
     }
 
     [Fact]
@@ -227,15 +218,8 @@ public class LevelModelTests
         var storedRecord = MapData.dicServerGameData[1];
         var storedBoards = MapData.dicArrayServerMapData[1];
         MapData.SetMain(new MapData(1));
-        DataHooks.MapToolChangeLevel = gid => MapData.SetMain(new MapData(gid));
-        try
-        {
-            MapData.CopyAndPasteGameData(1, 2);
-        }
-        finally
-        {
-            DataHooks.MapToolChangeLevel = null;
-        }
+        DataLinks.Of(world.World).Use(new RecordingMapToolLink { OnChangeLevel = gid => MapData.SetMain(new MapData(gid)) });
+        MapData.CopyAndPasteGameData(1, 2);
 
         var pasted = MapData.main!;
         Assert.Equal((1, GoalTarget.BringDown, "N3:9"), (pasted.gid, pasted.target, pasted.GetCollectJsonFormat()));

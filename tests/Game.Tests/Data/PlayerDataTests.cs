@@ -167,20 +167,13 @@ public class PlayerDataTests
         player.UpdateBoosterData((int)BoosterType.VBomb, -4);
         Assert.Equal(0, world.World.Prefs.GetInt("Booster_4"));
 
-        var earned = new List<(int, int, int, int)>();
-        DataHooks.SendAppEventInGameItemEarned = (type, by, n, before) => earned.Add((type, by, n, before));
-        try
-        {
-            player.RewardServerItem(ServerItemIndex.BoosterHBomb, 2, 13, 4, false);
-            player.RewardServerItem(ServerItemIndex.BoosterShuffle, 2, 13, 4, false);
-            player.RewardServerItem((ServerItemIndex)19, 2, 13, 4, false);
-        }
-        finally
-        {
-            DataHooks.SendAppEventInGameItemEarned = null;
-        }
+        var analytics = new RecordingDataAnalytics();
+        DataLinks.Of(world.World).Use(analytics);
+        player.RewardServerItem(ServerItemIndex.BoosterHBomb, 2, 13, 4, false);
+        player.RewardServerItem(ServerItemIndex.BoosterShuffle, 2, 13, 4, false);
+        player.RewardServerItem((ServerItemIndex)19, 2, 13, 4, false);
 
-        Assert.Equal(new[] { ((int)BoosterType.HBomb, 13, 2, 1) }, earned);
+        Assert.Equal(new[] { $"SendAppEventInGameItemEarned({(int)BoosterType.HBomb}, 13, 2, 1)" }, analytics.Calls);
         Assert.Equal(new[] { 1, 1, 1, 3, 0 }, player.BoosterCount);
     }
 
@@ -190,22 +183,14 @@ public class PlayerDataTests
         using var world = new DataWorld();
         var player = Boot(world);
         player.SetCoin(100);
-        (int, int, int, int, int)? reported = null;
-        bool? hold = null;
-        DataHooks.SendAppEventCoinEarned = (gid, before, n, after, by) => reported = (gid, before, n, after, by);
-        DataHooks.SetHoldOnUpdateCoin = h => hold = h;
-        try
-        {
-            player.RewardServerItem(ServerItemIndex.Coin, 40, 5, 9, true);
-        }
-        finally
-        {
-            DataHooks.SendAppEventCoinEarned = null;
-            DataHooks.SetHoldOnUpdateCoin = null;
-        }
+        var analytics = new RecordingDataAnalytics();
+        var frontend = new RecordingDataFrontend();
+        DataLinks.Of(world.World).Use(analytics);
+        DataLinks.Of(world.World).Use(frontend);
+        player.RewardServerItem(ServerItemIndex.Coin, 40, 5, 9, true);
 
-        Assert.Equal((9, 100, 40, 140, 5), reported);
-        Assert.True(hold);
+        Assert.Equal(new[] { "SendAppEventCoinEarned(9, 100, 40, 140, 5)" }, analytics.Calls);
+        Assert.Equal(new[] { "SetHoldOnUpdateCoin(True)" }, frontend.Calls);
         Assert.Equal(140, world.World.Prefs.GetInt("CCC"));
     }
 
@@ -234,7 +219,7 @@ public class PlayerDataTests
     public void In_the_level_editor_the_player_state_is_read_but_the_tables_are_not()
     {
         using var world = new DataWorld();
-        DataHooks.IsMapToolScene = () => true;
+        DataLinks.Of(world.World).Use(new RecordingDataFrontend { IsMapToolScene = true });
         Boot(world);
         Assert.Equal(0, MapData.LevelCount);
     }

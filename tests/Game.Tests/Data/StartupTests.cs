@@ -1,3 +1,4 @@
+using Tessavine.Engine;
 using Tessavine.Game.Data;
 
 namespace Tessavine.Game.Tests.Data;
@@ -5,37 +6,31 @@ namespace Tessavine.Game.Tests.Data;
 [Collection(GameDataCollection.Name)]
 public class StartupTests
 {
-    private sealed class Recorder : IDisposable
+    /// <summary>The analytics events and front-end actions of one world, in the order they came.</summary>
+    private sealed class Recorder
     {
         public readonly List<string> Events = new();
 
-        public Recorder()
+        public Recorder(World world)
         {
-            DataHooks.SendAppEventDailyPlayerStatus = () => Events.Add("daily");
-            DataHooks.SendAppEventPlayerSessionStart = (hours, how) => Events.Add($"session {hours} {how}");
-            DataHooks.SendAppEventPlayerADSource = () => Events.Add("adsource");
-            DataHooks.LoadLobbyScene = () => Events.Add("lobby");
+            Frontend = new RecordingDataFrontend(Events);
+            var links = DataLinks.Of(world);
+            links.Use(Frontend);
+            links.Use(new RecordingDataAnalytics(Events));
         }
 
-        public void Dispose()
-        {
-            DataHooks.SendAppEventDailyPlayerStatus = null;
-            DataHooks.SendAppEventPlayerSessionStart = null;
-            DataHooks.SendAppEventPlayerADSource = null;
-            DataHooks.LoadLobbyScene = null;
-            DataHooks.IsTitleScene = null;
-        }
+        public RecordingDataFrontend Frontend { get; }
     }
 
     [Fact]
     public void Leaving_the_first_scene_reads_the_data_first_and_records_the_login()
     {
         using var world = new DataWorld();
-        using var rec = new Recorder();
+        var rec = new Recorder(world.World);
         GameDataLoadManager.Instance.MoveToLobbyScene();
         Assert.True(PlayerDataManager.Instance.IsLoaded);
         Assert.Equal(20, ServerDataTable.Instance.MAX_LEVEL);
-        Assert.Equal(new[] { "lobby" }, rec.Events);
+        Assert.Equal(new[] { "HideLoadingPanel()", "LoadLobbyScene()" }, rec.Events);
         Assert.Equal((int)world.World.Clock.UnixSeconds, world.World.Prefs.GetInt("LastLoginTime"));
         Assert.NotEqual(string.Empty, PlayerDataManager.GetSessionStartDateTimeString());
     }
@@ -48,44 +43,44 @@ public class StartupTests
     {
         using var world = new DataWorld();
         world.World.Clock.Set(new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Local));
-        using var rec = new Recorder();
+        var rec = new Recorder(world.World);
         world.World.Prefs.SetInt("LastLoginTime", Utils.ConvertToTimestamp(world.World.Clock.UtcNow.AddHours(hoursFromNow)));
         GameDataLoadManager.Instance.MoveToLobbyScene();
-        Assert.Equal(expected, rec.Events.Contains("daily"));
+        Assert.Equal(expected, rec.Events.Contains("SendAppEventDailyPlayerStatus()"));
     }
 
     [Fact]
     public void No_daily_status_on_the_first_boot_ever()
     {
         using var world = new DataWorld();
-        using var rec = new Recorder();
+        var rec = new Recorder(world.World);
         GameDataLoadManager.Instance.MoveToLobbyScene();
-        Assert.DoesNotContain("daily", rec.Events);
+        Assert.DoesNotContain("SendAppEventDailyPlayerStatus()", rec.Events);
     }
 
     [Theory]
-    [InlineData(5, "adsource")]
-    [InlineData(70, "session 1 Relaunched,adsource")]
-    [InlineData(-5, "session -101 Relaunched,adsource")]
+    [InlineData(5, "SendAppEventPlayerADSource()")]
+    [InlineData(70, "SendAppEventPlayerSessionStart(1, Relaunched)|SendAppEventPlayerADSource()")]
+    [InlineData(-5, "SendAppEventPlayerSessionStart(-101, Relaunched)|SendAppEventPlayerADSource()")]
     public void From_a_title_scene_the_session_start_depends_on_how_long_the_player_was_away(int minutesAgo, string events)
     {
         using var world = new DataWorld();
         world.World.Prefs.SetString("LastLoginDateTime", DateText.Format(world.World.Clock.Now.AddDays(-1)));
         world.World.Prefs.SetString("SessionEndDateTime", DateText.Format(world.World.Clock.Now.AddMinutes(-minutesAgo)));
-        using var rec = new Recorder();
-        DataHooks.IsTitleScene = () => true;
+        var rec = new Recorder(world.World);
+        rec.Frontend.IsTitleScene = true;
         GameDataLoadManager.Instance.MoveToLobbyScene();
-        Assert.Equal(events + ",lobby", string.Join(",", rec.Events.Where(e => e != "daily")));
+        Assert.Equal("HideLoadingPanel()|" + events + "|LoadLobbyScene()", string.Join("|", rec.Events.Where(e => e != "SendAppEventDailyPlayerStatus()")));
     }
 
     [Fact]
     public void From_a_title_scene_a_first_install_starts_a_first_launch_session()
     {
         using var world = new DataWorld();
-        using var rec = new Recorder();
-        DataHooks.IsTitleScene = () => true;
+        var rec = new Recorder(world.World);
+        rec.Frontend.IsTitleScene = true;
         GameDataLoadManager.Instance.MoveToLobbyScene();
-        Assert.Equal(new[] { "session -1 First_Launch", "adsource", "lobby" }, rec.Events);
+        Assert.Equal(new[] { "HideLoadingPanel()", "SendAppEventPlayerSessionStart(-1, First_Launch)", "SendAppEventPlayerADSource()", "LoadLobbyScene()" }, rec.Events);
     }
 
     [Fact]
@@ -94,10 +89,10 @@ public class StartupTests
         using var world = new DataWorld();
         world.World.Prefs.SetString("LastLoginDateTime", DateText.Format(world.World.Clock.Now));
         world.World.Prefs.SetString("SessionEndDateTime", "not a date");
-        using var rec = new Recorder();
-        DataHooks.IsTitleScene = () => true;
+        var rec = new Recorder(world.World);
+        rec.Frontend.IsTitleScene = true;
         GameDataLoadManager.Instance.MoveToLobbyScene();
-        Assert.Equal(new[] { "session -100 Relaunched", "adsource", "lobby" }, rec.Events);
+        Assert.Equal(new[] { "HideLoadingPanel()", "SendAppEventPlayerSessionStart(-100, Relaunched)", "SendAppEventPlayerADSource()", "LoadLobbyScene()" }, rec.Events);
     }
 
     [Fact]

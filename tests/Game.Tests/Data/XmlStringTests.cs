@@ -97,23 +97,15 @@ public class XmlStringTests
         manager.LoadData(LanguageCode.en, false);
         Assert.Same(table, manager.Table);
 
-        var refreshed = 0;
-        DataHooks.RefreshLocalizedWidgets = () => refreshed++;
-        DataHooks.LoadSpriteAtlas = path => path == "AtlasLocalizeImage/AtlasLocalize_de" ? new[] { "Logo" } : null;
-        try
-        {
-            manager.LoadData(LanguageCode.de, false);
-            Assert.Equal("Spielen", manager.GetString("Lobby_Play"));
-            world.World.Step(0.02f);
-            world.World.Step(0.02f);
-            Assert.Equal(1, refreshed);
-            Assert.Equal("Logo", manager.GetSprite("Logo"));
-            Assert.Null(manager.GetSprite("Other"));
-        }
-        finally
-        {
-            DataHooks.RefreshLocalizedWidgets = null;
-            DataHooks.LoadSpriteAtlas = null;
-        }
+        var frontend = new RecordingDataFrontend();
+        frontend.Atlases["AtlasLocalizeImage/AtlasLocalize_de"] = new[] { "Logo" };
+        DataLinks.Of(world.World).Use(frontend);
+        manager.LoadData(LanguageCode.de, false);
+        Assert.Equal("Spielen", manager.GetString("Lobby_Play"));
+        world.World.Step(0.02f);
+        world.World.Step(0.02f);
+        Assert.Single(frontend.Calls, c => c == "RefreshLocalizedWidgets()");
+        Assert.Equal("Logo", manager.GetSprite("Logo"));
+        Assert.Null(manager.GetSprite("Other"));
     }
 }

@@ -87,7 +87,7 @@ public class LevelStartGuardTests
     {
         using var game = new FrontendGame();
         game.WaitForLobby();
-        DataHooks.OpenCommonAlarmPopup!("Error", "Sorry, Map board data is lost");
+        DataLinks.Of(game.World).Frontend.OpenCommonAlarmPopup("Error", "Sorry, Map board data is lost");
         var popup = Assert.IsType<PopupCommonAlarm>(game.Popups.CurrentPopup);
         game.Step(30);
         Assert.Equal("Error", popup.TextTitle!.Value);

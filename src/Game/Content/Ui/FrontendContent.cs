@@ -33,6 +33,7 @@ public static class FrontendContent
             world.Scenes.Register(SceneControlManager.SceneNameGamePool, BuildGamePool);
         }
 
+        DataLinks.Of(world).Use(new FrontendDataLinks());
         WireHooks();
         SceneControlManager.SceneLoaded = AddHud;
     }
@@ -100,26 +101,6 @@ public static class FrontendContent
 
     private static void WireHooks()
     {
-        DataHooks.IsMapToolScene = static () => SceneControlManager.CurrentType == SceneType.MapTool;
-        DataHooks.IsTitleScene = static () => SceneControlManager.CurrentType == SceneType.Title;
-        DataHooks.IsLobbyScene = static () => SceneControlManager.CurrentType == SceneType.Lobby;
-        DataHooks.IsGameScene = static () => SceneControlManager.CurrentType == SceneType.Game;
-        DataHooks.LoadLobbyScene = static () => Switcher.LoadScene(SceneType.Lobby, SceneChangeEffect.Color, ZeroColour);
-        DataHooks.ReloadLobbyScene = static () =>
-        {
-            PopupManager.Instance.CloseAllPopup(false);
-            Switcher.RemoveCurrentScene();
-            Switcher.LoadScene(SceneType.Lobby, SceneChangeEffect.None, ZeroColour);
-        };
-        DataHooks.ShowLoadingPanel = static () => UIManager.Instance.ShowLoading();
-        DataHooks.HideLoadingPanel = static () => UIManager.Instance.HideLoading();
-        DataHooks.SetHoldOnUpdateCoin = static hold => UIManager.holdOnUpdateCoin = hold;
-        DataHooks.OpenCommonInfoPopup = static (title, message, action) =>
-            PopupManager.Instance.OpenCommonPopup(PopupType.PopupCommonInfo, title, message, action, action);
-        DataHooks.OpenCommonAlarmPopup = static (title, message) =>
-            PopupManager.Instance.OpenCommonPopup(PopupType.PopupCommonAlarm, title, message);
-        DataHooks.LobbyOnEventRecvLevelData = static () => LobbyManager.Instance.OnEventRecvLevelData();
-
         SessionHooks.IsOpenPopupNow = static () => PopupManager.InstanceIfExists?.IsOpenPopupNow() == true;
 
         LevelHooks.IsTestPlayFromMapTool = static () => SceneControlManager.IsTestPlayFromMapTool;
