@@ -83,7 +83,7 @@ public class BoardBench
     {
         var world = new World(new WorldOptions { Seed = 20260601 });
         GameEntry.Install(world);
-        GameSceneStarter.RequestedLevel = FullBoardLevel;
+        GameSceneOptions.Of(world).RequestedLevel = FullBoardLevel;
         world.Scenes.Load(GameSceneBuilder.SceneName);
         for (int i = 0; i < 400; i++)
         {

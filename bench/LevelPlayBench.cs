@@ -22,7 +22,7 @@ public class LevelPlayBench
     /// <summary>Level 3: every one of its 81 cells is on the board.</summary>
     public const int FullBoardLevel = 3;
 
-    private readonly List<GameMain.Move> moves = new(64);
+    private readonly List<Move> moves = new(64);
     private Session? board;
     private Session? level;
 
@@ -81,19 +81,12 @@ public class LevelPlayBench
             World.Input.Source = input;
             GameEntry.Install(World);
             PlayerDataManager.Instance.EnsureLoaded();
-            GameSceneStarter.StartOnLoad = false;
+            GameSceneOptions.Of(World).StartOnLoad = false;
             World.Scenes.Load(GameSceneBuilder.SceneName);
 
             // Level play alone: no popups to wait for.
-            foreach (var f in typeof(LevelHooks).GetFields())
-            {
-                if (!f.IsInitOnly && f.Name != nameof(LevelHooks.Analytics))
-                {
-                    f.SetValue(null, null);
-                }
-            }
-
-            SessionHooks.IsOpenPopupNow = null;
+            var level = LevelContext.Of(World);
+            level.Use(new HeadlessLevelScreen(level));
             Host.Step();
             Gm = GameMain.main!;
             Gm.StartProto(gid);
@@ -118,7 +111,7 @@ public class LevelPlayBench
                         return true;
                     }
 
-                    bool rest = Gm.isPlaying && Gm.isTurnResultEnd && !Gm.isFirstBoardSetting && !Gm.doingStartCameraTween
+                    bool rest = Gm.isPlaying && Gm.Gates.isTurnResultEnd && !Gm.isFirstBoardSetting && !Gm.doingStartCameraTween
                         && AnimationAssistant.main is { Swaping: false } && Gm.CanINextTurn() && Gm.CanIWait();
                     held = rest ? held + 1 : 0;
                     return held > 6;
@@ -131,7 +124,7 @@ public class LevelPlayBench
         public int PlayToEnd()
         {
             int frames = 0;
-            var list = new List<GameMain.Move>(64);
+            var list = new List<Move>(64);
             while (true)
             {
                 frames += WaitForRest();
@@ -174,7 +167,6 @@ public class LevelPlayBench
         public void Dispose()
         {
             World.Quit();
-            GameSceneStarter.StartOnLoad = true;
             try
             {
                 Directory.Delete(folder, recursive: true);

@@ -2,6 +2,7 @@ using Tessavine.Engine;
 using Tessavine.Engine.Platform;
 using Tessavine.Engine.Raylib;
 using Tessavine.Game;
+using Tessavine.Game.Content;
 
 namespace Tessavine.App;
 

@@ -19,89 +19,81 @@ public class BoardWindowTests
     [WindowFact]
     public void Level_one_shows_distinct_chips_on_the_68_grid_and_a_mouse_drag_swaps_two_of_them()
     {
-        BoardScreen.ResetStatics();
-        try
+        var world = new World(new WorldOptions { Seed = 20260601, DataFolder = AppProcess.NewDataFolder() });
+        using var host = new WindowHost(world, new WindowOptions { Audio = false });
+        GameEntry.Install(world);
+        GameContent.EnterLevelOnFirstFrame(world, 1);
+        var screen = new BoardScreen(host);
+        screen.RunUntilAtRest("level one's board at rest");
+        Assert.Equal(1, MapData.main!.gid);
+
+        var board = screen.Board;
+        var before = screen.Capture("board");
+        Assert.Equal((host.ScreenWidth, host.ScreenHeight), (before.Width, before.Height));
+
+        // The camera frames the whole board: every cell's square lies inside the picture.
+        float cell = screen.PixelsPerUnit * BoardManager.slotoffset;
+        Assert.True(cell > 30f, $"a cell is only {cell:0.0} pixels across");
+        var shown = new HashSet<int>();
+        int cells = 0;
+        for (int x = 0; x < 9; x++)
         {
-            var world = new World(new WorldOptions { Seed = 20260601, DataFolder = AppProcess.NewDataFolder() });
-            using var host = new WindowHost(world, new WindowOptions { Audio = false });
-            GameEntry.Install(world);
-            GameContent.EnterLevelOnFirstFrame(world, 1);
-            var screen = new BoardScreen(host);
-            screen.RunUntilAtRest("level one's board at rest");
-            Assert.Equal(1, MapData.main!.gid);
-
-            var board = screen.Board;
-            var before = screen.Capture("board");
-            Assert.Equal((host.ScreenWidth, host.ScreenHeight), (before.Width, before.Height));
-
-            // The camera frames the whole board: every cell's square lies inside the picture.
-            float cell = screen.PixelsPerUnit * BoardManager.slotoffset;
-            Assert.True(cell > 30f, $"a cell is only {cell:0.0} pixels across");
-            var shown = new HashSet<int>();
-            int cells = 0;
-            for (int x = 0; x < 9; x++)
+            for (int y = 0; y < 9; y++)
             {
-                for (int y = 0; y < 9; y++)
+                var at = screen.ScreenOf(x, y);
+                var slot = board.GetSlot(x, y);
+                if (slot is null)
                 {
-                    var at = screen.ScreenOf(x, y);
-                    var slot = board.GetSlot(x, y);
-                    if (slot is null)
+                    // No cell, no tile: the backdrop shows (the board's shape is the level's).
+                    if (screen.InPicture(at))
                     {
-                        // No cell, no tile: the backdrop shows (the board's shape is the level's).
-                        if (screen.InPicture(at))
-                        {
-                            Assert.True(BoardScreen.IsBackdrop(before.GetPixel((int)at.X, (int)at.Y)), $"({x}, {y}) has no cell but shows {BoardScreen.Describe(before, at)}");
-                        }
-
-                        continue;
+                        Assert.True(BoardScreen.IsBackdrop(before.GetPixel((int)at.X, (int)at.Y)), $"({x}, {y}) has no cell but shows {BoardScreen.Describe(before, at)}");
                     }
 
-                    cells++;
-                    Assert.True(screen.InPicture(at - new Vector2(cell / 2f)) && screen.InPicture(at + new Vector2(cell / 2f)), $"cell ({x}, {y}) at {at} is cut off by the window's edge");
-                    var chip = slot.GetChip();
-                    Assert.True(chip is not null, $"cell ({x}, {y}) has no chip");
-                    Assert.True(chip!.IsAtCell(), $"the chip of ({x}, {y}) is not resting on its cell");
-                    if (!BoardScreen.IsPlainColourChip(chip))
-                    {
-                        continue;
-                    }
+                    continue;
+                }
 
-                    // The chip's own colour at the cell's centre on the 68-unit grid ...
-                    int seen = screen.ColourAt(before, x, y);
-                    Assert.True(seen == chip.id, $"({x}, {y}) holds colour {chip.id} but shows {BoardScreen.Describe(before, at)} (read as {seen})");
-                    shown.Add(seen);
+                cells++;
+                Assert.True(screen.InPicture(at - new Vector2(cell / 2f)) && screen.InPicture(at + new Vector2(cell / 2f)), $"cell ({x}, {y}) at {at} is cut off by the window's edge");
+                var chip = slot.GetChip();
+                Assert.True(chip is not null, $"cell ({x}, {y}) has no chip");
+                Assert.True(chip!.IsAtCell(), $"the chip of ({x}, {y}) is not resting on its cell");
+                if (!BoardScreen.IsPlainColourChip(chip))
+                {
+                    continue;
+                }
 
-                    // ... and the cell's tile round it: the corners are free, the chip sits in the middle.
-                    foreach (var corner in BoardScreen.Corners)
-                    {
-                        var p = screen.ScreenOfWorld(board.GetSlotPosition(x, y) + corner);
-                        Assert.True(BoardScreen.IsTile(before.GetPixel((int)p.X, (int)p.Y)), $"the tile of ({x}, {y}) at {corner} shows {BoardScreen.Describe(before, p)}");
-                    }
+                // The chip's own colour at the cell's centre on the 68-unit grid ...
+                int seen = screen.ColourAt(before, x, y);
+                Assert.True(seen == chip.id, $"({x}, {y}) holds colour {chip.id} but shows {BoardScreen.Describe(before, at)} (read as {seen})");
+                shown.Add(seen);
+
+                // ... and the cell's tile round it: the corners are free, the chip sits in the middle.
+                foreach (var corner in BoardScreen.Corners)
+                {
+                    var p = screen.ScreenOfWorld(board.GetSlotPosition(x, y) + corner);
+                    Assert.True(BoardScreen.IsTile(before.GetPixel((int)p.X, (int)p.Y)), $"the tile of ({x}, {y}) at {corner} shows {BoardScreen.Describe(before, p)}");
                 }
             }
-
-            Assert.Equal(49, cells);
-            Assert.True(shown.Count >= 4, $"only {shown.Count} chip colours show on the board");
-
-            // Between two neighbouring chips the tile shows, so each chip is one cell wide and no wider.
-            var centre = screen.ScreenOf(4, 4);
-            var right = screen.ScreenOf(5, 4);
-            Assert.Equal(cell, right.X - centre.X, 1);
-            var between = (centre + right) / 2f - new Vector2(cell * 0.06f, 0f);
-            Assert.True(BoardScreen.IsTile(before.GetPixel((int)between.X, (int)between.Y)), $"between two chips shows {BoardScreen.Describe(before, between)}");
-
-            // The level's first move lines up three, so the swap is kept ...
-            var kept = screen.FindSwap(wantLine: true);
-            Assert.True(kept.Matches, "level one sets up no move that makes a line");
-            screen.DragAndWatch(kept, "board-swapped");
-
-            // ... and one that lines up nothing goes back where it came from.
-            screen.DragAndWatch(screen.FindSwap(wantLine: false), "board-swapped-back");
         }
-        finally
-        {
-            BoardScreen.ResetStatics();
-        }
+
+        Assert.Equal(49, cells);
+        Assert.True(shown.Count >= 4, $"only {shown.Count} chip colours show on the board");
+
+        // Between two neighbouring chips the tile shows, so each chip is one cell wide and no wider.
+        var centre = screen.ScreenOf(4, 4);
+        var right = screen.ScreenOf(5, 4);
+        Assert.Equal(cell, right.X - centre.X, 1);
+        var between = (centre + right) / 2f - new Vector2(cell * 0.06f, 0f);
+        Assert.True(BoardScreen.IsTile(before.GetPixel((int)between.X, (int)between.Y)), $"between two chips shows {BoardScreen.Describe(before, between)}");
+
+        // The level's first move lines up three, so the swap is kept ...
+        var kept = screen.FindSwap(wantLine: true);
+        Assert.True(kept.Matches, "level one sets up no move that makes a line");
+        screen.DragAndWatch(kept, "board-swapped");
+
+        // ... and one that lines up nothing goes back where it came from.
+        screen.DragAndWatch(screen.FindSwap(wantLine: false), "board-swapped-back");
     }
 }
 
@@ -130,21 +122,6 @@ public sealed class BoardScreen
     public Camera Camera => ControlAssistant.main?.controlCamera ?? throw new InvalidOperationException("the board input has no camera");
 
     public float PixelsPerUnit => (ScreenOfWorld(new Vector3(BoardManager.slotoffset, 0f, 0f)) - ScreenOfWorld(Vector3.Zero)).X / BoardManager.slotoffset;
-
-    public static void ResetStatics()
-    {
-        MapData.dicServerGameData.Clear();
-        MapData.dicArrayServerMapData.Clear();
-        MapData.SetMain(null);
-        BoardManager.main = null;
-        GameMain.main = null;
-        AnimationAssistant.main = null;
-        ControlAssistant.main = null;
-        ContentAssistant.main = null;
-        GameSceneStarter.StartOnLoad = true;
-        GameSceneStarter.RequestedLevel = 1;
-        SoundSFX.SetOutlet(World.Current!, null);
-    }
 
     public Vector2 ScreenOfWorld(Vector3 p) => Camera.WorldToScreen(new Vector2(p.X, p.Y), host.ScreenWidth, host.ScreenHeight);
 
@@ -179,7 +156,7 @@ public sealed class BoardScreen
         RunUntil(
             () =>
             {
-                held = GameMain.main is { eventCount: >= 1, isPlaying: true, isTurnResultEnd: true } gm && gm.CanIWait()
+                held = GameMain.main is { Gates: { eventCount: >= 1, isTurnResultEnd: true }, isPlaying: true } gm && gm.CanIWait()
                     && AnimationAssistant.main is { Swaping: false } ? held + 1 : 0;
                 return held > 6;
             },

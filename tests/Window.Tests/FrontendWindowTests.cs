@@ -4,6 +4,7 @@ using Tessavine.Engine.Raylib;
 using Tessavine.Engine.UI;
 using Tessavine.Game;
 using Tessavine.Game.Board;
+using Tessavine.Game.Content;
 using Tessavine.Game.Data;
 using Tessavine.Game.Frontend;
 using Tessavine.Game.Session;
@@ -162,9 +163,9 @@ public class FrontendWindowTests(ITestOutputHelper output)
     }
 
     private static bool Ready(GameMain gm) =>
-        gm.isGameResult || (gm.isPlaying && gm.isTurnResultEnd && gm.CanINextTurn() && gm.CanIWait() && AnimationAssistant.main?.Swaping != true && !PopupManager.Instance.IsOpenPopupNow());
+        gm.isGameResult || (gm.isPlaying && gm.Gates.isTurnResultEnd && gm.CanINextTurn() && gm.CanIWait() && AnimationAssistant.main?.Swaping != true && !PopupManager.Instance.IsOpenPopupNow());
 
-    private static GameMain.Move BestMove(GameMain gm)
+    private static Move BestMove(GameMain gm)
     {
         var moves = gm.FindMoves(false);
         Assert.NotEmpty(moves);

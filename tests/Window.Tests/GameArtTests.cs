@@ -3,6 +3,7 @@ using Tessavine.Engine;
 using Tessavine.Engine.Raylib;
 using Tessavine.Engine.Rendering;
 using Tessavine.Game;
+using Tessavine.Game.Content;
 
 namespace Tessavine.Window.Tests;
 

@@ -28,7 +28,7 @@ public class LevelPlayWindowTests
         GameEntry.Install(world);
         using var host = new WindowHost(world, new WindowOptions { Audio = false, Width = 540, Height = 960 });
         PlayerDataManager.Instance.EnsureLoaded();
-        GameSceneStarter.StartOnLoad = false;
+        GameSceneOptions.Of(world).StartOnLoad = false;
         try
         {
             var scene = world.Scenes.Load(GameSceneBuilder.SceneName)!;
@@ -82,7 +82,6 @@ public class LevelPlayWindowTests
         }
         finally
         {
-            GameSceneStarter.StartOnLoad = true;
         }
     }
 
@@ -116,8 +115,8 @@ public class LevelPlayWindowTests
     }
 
     private static bool Ready(GameMain gm) =>
-        gm.isPlaying && gm.isTurnResultEnd && !gm.isFirstBoardSetting && !gm.doingStartCameraTween && gm.CanIWait()
-        && AnimationAssistant.main is { Swaping: false } && !SessionHooks.PopupOpen;
+        gm.isPlaying && gm.Gates.isTurnResultEnd && !gm.isFirstBoardSetting && !gm.doingStartCameraTween && gm.CanIWait()
+        && AnimationAssistant.main is { Swaping: false } && !BoardContext.Of(gm.World).Screen.IsPopupOpen;
 
     private static Chip ChipAt(int x, int y) => BoardManager.main!.GetSlot(x, y)?.GetChip() ?? throw new InvalidOperationException($"no chip at ({x}, {y})");
 

@@ -28,13 +28,13 @@ public sealed class BoardGame : LevelGame
         Action<MapData>? prepare = null,
         int seed = 12345,
         Action<World>? beforeScene = null)
-        : base(seed, ResetStatics)
+        : base(seed)
     {
-        SoundSFX.SetOutlet(World.Current!, Sfx);
+        SoundSFX.SetOutlet(World, Sfx);
 
         var packets = LevelPackets(LevelId, rows, mode, moves, collect, drop, dropProb, mapParam);
         beforeScene?.Invoke(World);
-        GameSceneStarter.StartOnLoad = false;
+        GameSceneOptions.Of(World).StartOnLoad = false;
         World.Scenes.Load(GameSceneBuilder.SceneName);
         Harness.Step();
 
@@ -78,33 +78,6 @@ public sealed class BoardGame : LevelGame
     public static string[] Checker(params (int X, int Y, string Token)[] overrides) =>
         Rows(Grid((x, y) => (x + y) % 2 == 0 ? "N5" : "N6", overrides));
 
-    public static void ResetStatics()
-    {
-        BoardManager.main = null;
-        GameMain.main = null;
-        AnimationAssistant.main = null;
-        ControlAssistant.main = null;
-        ContentAssistant.main = null;
-        ControlAssistant.EnableDiagonicSwap = false;
-        Slot.isFirstJellyComplete = true;
-        BombMix.Initialize = null;
-        BombMix.ContainsPair = null;
-        BombMix.Mix = null;
-        PieceHooks.ColorBombCrushed = null;
-        PieceHooks.SmallCandyCrushed = null;
-        PieceHooks.RollSmallCandy = null;
-        SessionHooks.IsOpenPopupNow = null;
-        SessionHooks.SetAreaTutorialPlay = null;
-        SessionHooks.ShowScoreEffect = null;
-        SessionHooks.GetBoardPosition = null;
-        GameSceneStarter.StartOnLoad = true;
-        GameSceneStarter.RequestedLevel = 1;
-        foreach (var f in typeof(BuildSteps).GetFields())
-        {
-            f.SetValue(null, null);
-        }
-    }
-
     /// <summary>Steps until the board has been at rest for more than 0.1 s, as the session waits for it.</summary>
     public void Settle(int maxFrames = 3000)
     {
@@ -143,9 +116,9 @@ public sealed class BoardGame : LevelGame
     {
         var problems = new List<string>();
         var gm = Gm;
-        if (gm.animate != 0 || gm.matching != 0 || gm.gravity != 0 || gm.rolling != 0)
+        if (gm.Gates.animate != 0 || gm.Gates.matching != 0 || gm.Gates.gravity != 0 || gm.Gates.rolling != 0)
         {
-            problems.Add($"busy counters animate {gm.animate} matching {gm.matching} gravity {gm.gravity} rolling {gm.rolling}");
+            problems.Add($"busy counters animate {gm.Gates.animate} matching {gm.Gates.matching} gravity {gm.Gates.gravity} rolling {gm.Gates.rolling}");
         }
 
         var held = new HashSet<Chip>();

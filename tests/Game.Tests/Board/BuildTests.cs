@@ -4,36 +4,44 @@ using Tessavine.Game.Data;
 using Tessavine.Game.Pieces;
 using Tessavine.Game.Session;
 using Tessavine.Game.Tests.Data;
+using Tessavine.Game.Tests.Harness.Fakes;
 
 namespace Tessavine.Game.Tests.Board;
 
 /// <summary>The board build, the piece factory, the crush and score, and the template catalogue.</summary>
-[Collection(GameDataCollection.Name)]
 public class BuildTests
 {
     [Fact]
     public void The_board_builds_in_the_fixed_order_and_ends_by_enabling_the_session()
     {
         var calls = new List<string>();
+        var watched = new Dictionary<string, string>
+        {
+            [nameof(IBoardBuildSteps.DrawBoardOutline)] = "outline",
+            [nameof(IBoardBuildSteps.GenerateBlocks)] = "blocks",
+            [nameof(IBoardBuildSteps.SetYarnBlocks)] = "yarn",
+            [nameof(IBoardBuildSteps.RefreshTunnelWall)] = "tunnels",
+            [nameof(IBoardBuildSteps.GenerateWalls)] = "walls",
+            [nameof(IBoardBuildSteps.GenerateDropWalls)] = "dropwalls",
+            [nameof(IBoardBuildSteps.SetRailSlot)] = "rails",
+            [nameof(IBoardBuildSteps.DrawTutorialOutlineEffect)] = "tutorial",
+        };
         void Hook(string name, BoardManager bm) =>
             calls.Add(name + (bm.GetSlot(0, 0)?.GetChip() is null ? "" : "+chips") + (bm.GetSlot(0, 0)?[Side.Top] is null ? "" : "+links"));
-        using var game = new BoardGame(BoardGame.Uniform("R", "R:G"), beforeScene: _ =>
-        {
-            BuildSteps.DrawBoardOutline = bm => Hook("outline", bm);
-            BuildSteps.GenerateBlocks = bm => Hook("blocks", bm);
-            BuildSteps.SetYarnBlocks = bm => Hook("yarn", bm);
-            BuildSteps.RefreshTunnelWall = bm => Hook("tunnels", bm);
-            BuildSteps.GenerateWalls = bm => Hook("walls", bm);
-            BuildSteps.GenerateDropWalls = bm => Hook("dropwalls", bm);
-            BuildSteps.SetRailSlot = bm => Hook("rails", bm);
-            BuildSteps.DrawTutorialOutlineEffect = bm => Hook("tutorial", bm);
-        });
+        using var game = new BoardGame(BoardGame.Uniform("R", "R:G"), beforeScene: w =>
+            RecordingBuildSteps.Install(w).OnStep = (step, bm) =>
+            {
+                if (watched.TryGetValue(step, out var name))
+                {
+                    Hook(name, bm);
+                }
+            });
 
         Assert.Equal(
             new[] { "outline", "blocks+links", "yarn+links", "tunnels+links", "walls+links", "dropwalls+links", "rails+chips+links", "tutorial+chips+links" },
             calls);
         Assert.True(game.Gm.Enabled);
-        Assert.Equal(1, game.Gm.eventCount);
+        Assert.Equal(1, game.Gm.Gates.eventCount);
         Assert.Equal(20, game.Gm.moveCount);
         Assert.Empty(game.Audit());
         Assert.Empty(game.Problems);
@@ -201,13 +209,12 @@ public class BuildTests
     public void Match_score_is_the_unit_plus_twenty_a_piece_times_the_combo_outside_the_bonus(int combo, int extra, bool bonus, int points)
     {
         using var game = new BoardGame(BoardGame.Checker());
-        var shown = new List<int>();
-        SessionHooks.ShowScoreEffect = (p, _, _) => shown.Add(p);
+        var effects = RecordingBoardEffects.Install(game.World);
         game.Gm.ComboCount = combo;
         game.Gm.isBonusTime = bonus;
         game.Board.SlotCrush(2, 2, false, ScoreType.Match3, true, extra, 0, Side.Null, false, -1);
         Assert.Equal(points, game.Gm.score);
-        Assert.Equal(new[] { points }, shown);
+        Assert.Equal(new[] { points }, effects.Scores.Select(s => s.Points));
     }
 
     [Fact]

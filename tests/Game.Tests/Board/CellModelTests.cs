@@ -7,7 +7,6 @@ using Tessavine.Game.Tests.Data;
 namespace Tessavine.Game.Tests.Board;
 
 /// <summary>The cell: which neighbour feeds it and which it feeds, walls, the gravity pause and its grids.</summary>
-[Collection(GameDataCollection.Name)]
 public class CellModelTests
 {
     // drop direction -> upstream, downstream, left, right, down-left, down-right, drop-wall side
@@ -20,7 +19,7 @@ public class CellModelTests
         DropDirection dir, Side up, Side down, Side left, Side right, Side downLeft, Side downRight, Side dropWall)
     {
         using var game = new BoardGame(BoardGame.Checker());
-        game.Gm.isLockDrop = true;
+        game.Gm.Gates.LockDrop(true);
         var cell = game.Cell(4, 4);
         cell.SetDropDirection(dir);
         Assert.Same(cell[up], cell.GetNearSlotDropUp());
@@ -43,7 +42,7 @@ public class CellModelTests
     public void The_drop_head_is_the_first_straight_neighbour_pointing_in()
     {
         using var game = new BoardGame(BoardGame.Checker());
-        game.Gm.isLockDrop = true;
+        game.Gm.Gates.LockDrop(true);
         var cell = game.Cell(4, 4);
         game.Cell(3, 4).SetDropDirection(DropDirection.Right);
         Assert.Same(game.Cell(4, 5), cell.GetNearSlotDropHead());
@@ -63,7 +62,7 @@ public class CellModelTests
         rows[4] = "0 0 0 R R:DL 0 0 0 0";
         rows[5] = "0 0 0 R:DR R:DU 0 0 0 0";
         using var game = new BoardGame(rows);
-        game.Gm.isLockDrop = true;
+        game.Gm.Gates.LockDrop(true);
         foreach (var (x, y) in new[] { (3, 3), (4, 3), (4, 4), (3, 4) })
         {
             game.ChipAt(x, y)!.HideChip(false);
@@ -75,7 +74,7 @@ public class CellModelTests
         }
 
         Assert.Equal(closed, game.Cell(3, 3).GetChipShadow());
-        game.Gm.isLockDrop = false;
+        game.Gm.Gates.LockDrop(false);
     }
 
     [Fact]
@@ -125,7 +124,7 @@ public class CellModelTests
     public void Emptying_a_cell_writes_the_empty_values_to_the_grids()
     {
         using var game = new BoardGame(BoardGame.Checker((1, 1, "N1:O1")));
-        game.Gm.isLockDrop = true;
+        game.Gm.Gates.LockDrop(true);
         Assert.Equal(4, game.Data.chips[3, 3]);
         game.Cell(3, 3).SetChip(null);
         Assert.Equal(-1, game.Data.chips[3, 3]);
@@ -188,10 +187,10 @@ public class CellModelTests
             cell[side]!.isFillSweet = true;
         }
 
-        int before = game.Gm.fillingMilkEffectCount;
+        int before = game.Gm.Gates.fillingMilkEffectCount;
         cell.FillMilk();
         Assert.Equal(Sides(expected), cell.fillingSide);
-        Assert.Equal(before + Sides(expected).Count, game.Gm.fillingMilkEffectCount);
+        Assert.Equal(before + Sides(expected).Count, game.Gm.Gates.fillingMilkEffectCount);
         var turns = new List<string>();
         for (int i = 0; i < cell.Owner.ChildCount; i++)
         {
@@ -208,11 +207,11 @@ public class CellModelTests
         Assert.True(cell.IsFilledSweet);
         Assert.True(cell.isFillSweet);
         game.StepSeconds(1f);
-        Assert.Equal(before, game.Gm.fillingMilkEffectCount);
+        Assert.Equal(before, game.Gm.Gates.fillingMilkEffectCount);
 
         // A filled cell takes no second fill.
         cell.FillMilk();
-        Assert.Equal(before, game.Gm.fillingMilkEffectCount);
+        Assert.Equal(before, game.Gm.Gates.fillingMilkEffectCount);
     }
 
     private static List<Side> Sides(string names) =>

@@ -16,20 +16,16 @@ public abstract class LevelGame : IDisposable
 {
     private readonly List<(string Message, LogLevel Level)> log = new();
     private readonly Log.Hook hook;
-    private readonly Action resetStatics;
 
-    /// <param name="resetStatics">Run before anything starts and again on dispose.</param>
-    protected LevelGame(int seed, Action resetStatics)
+    protected LevelGame(int seed)
     {
-        this.resetStatics = resetStatics;
-        resetStatics();
-        hook = (message, _, level) =>
+        hook = ThreadLog.OnThisThread((message, _, level) =>
         {
             lock (log)
             {
                 log.Add((message, level));
             }
-        };
+        });
         Log.MessageLogged += hook;
         Harness = new GameHarness(seed, loadFirstScene: false);
         Sfx = new RecordingSfx();
@@ -74,7 +70,6 @@ public abstract class LevelGame : IDisposable
     {
         Log.MessageLogged -= hook;
         Harness.Dispose();
-        resetStatics();
         GC.SuppressFinalize(this);
     }
 

@@ -6,7 +6,6 @@ using Tessavine.Game.Tests.Data;
 namespace Tessavine.Game.Tests.Board;
 
 /// <summary>The straight-run analysis of one cell, on still boards written in the level text format.</summary>
-[Collection(GameDataCollection.Name)]
 public class MatchAnalysisTests
 {
     // Red chips placed on a blue/purple checkerboard; the cell analysed; the expected solution

@@ -8,7 +8,6 @@ using Tessavine.Game.Tests.Data;
 namespace Tessavine.Game.Tests.Board;
 
 /// <summary>The piece base, the simple chips, the generators and the teleports.</summary>
-[Collection(GameDataCollection.Name)]
 public class PieceTests
 {
     [Fact]
@@ -23,7 +22,7 @@ public class PieceTests
         Assert.InRange(frames, 3, 15);
         Assert.Equal(game.Cell(4, 7).Transform.Position.X, chip.Transform.Position.X);
         Assert.Equal(game.Cell(4, 7).Transform.Position.Y, chip.Transform.Position.Y);
-        Assert.Equal(0, game.Gm.gravity);
+        Assert.Equal(0, game.Gm.Gates.gravity);
         Assert.Equal(Chip.baseScale, chip.Transform.LocalScale);
         Assert.Equal(drops + 1, game.Sfx.Count(SFXIndex.BlockDrop));
     }
@@ -69,13 +68,14 @@ public class PieceTests
         using var game = new BoardGame(BoardGame.Checker());
         var chip = game.ChipAt(1, 1)!;
         chip.IsMatching = false;
-        Assert.Equal(0, game.Gm.matching);
+        Assert.Equal(0, game.Gm.Gates.matching);
         chip.IsMatching = true;
         chip.IsMatching = true;
-        Assert.Equal(1, game.Gm.matching);
-        game.Gm.matching = 0;
+        Assert.Equal(1, game.Gm.Gates.matching);
+        // The count drops to 0 behind the chip's back, so the chip's own clear must not take it below.
+        game.Gm.Gates.MarkMatching(false);
         chip.IsMatching = false;
-        Assert.Equal(0, game.Gm.matching);
+        Assert.Equal(0, game.Gm.Gates.matching);
     }
 
     [Theory]
@@ -107,7 +107,7 @@ public class PieceTests
         var chip = game.ChipAt(3, 3)!;
         game.Board.SlotCrush(3, 3, false, ScoreType.None, true, 0, -1, Side.Null, false, -1);
         Assert.True(chip.destroing);
-        Assert.Equal(1, game.Gm.matching);
+        Assert.Equal(1, game.Gm.Gates.matching);
         Assert.Equal(1, game.World.Pools[GamePools.NameGameEffect].SpawnedCount);
         Assert.Equal(1, game.Sfx.Count(SFXIndex.BlockRemove));
         game.StepSeconds(0.2f);

@@ -9,7 +9,6 @@ namespace Tessavine.Game.Tests.Board;
 /// Crush cells, let the board run until it rests, and check the books: every cell filled, the chip grid
 /// matching the holders, the busy counters back to 0, and no piece lost or held twice.
 /// </summary>
-[Collection(GameDataCollection.Name)]
 public class RefillTests
 {
     public static readonly Dictionary<string, string[]> Boards = new()
@@ -177,7 +176,7 @@ public class RefillTests
     {
         using var game = new BoardGame(BoardGame.Uniform("R", "R:G"));
         var above = game.ChipAt(4, 5)!;
-        game.Gm.isLockDrop = true;
+        game.Gm.Gates.LockDrop(true);
         game.Crush(new[] { (4, 4), (0, 8) });
         game.StepSeconds(1f);
         Assert.Null(game.ChipAt(4, 4));
@@ -185,7 +184,7 @@ public class RefillTests
         Assert.Same(above, game.ChipAt(4, 5));
         Assert.True(above.IsAtCell());
 
-        game.Gm.isLockDrop = false;
+        game.Gm.Gates.LockDrop(false);
         game.Settle();
         Assert.Same(above, game.ChipAt(4, 4));
         Assert.Empty(game.Audit());

@@ -3,7 +3,6 @@ using Tessavine.Game.Tests.Data;
 namespace Tessavine.Game.Tests.Board;
 
 /// <summary>A board at rest costs the frame loop no garbage: pieces, cells, generators and input idle for free.</summary>
-[Collection(GameDataCollection.Name)]
 public class RestAllocationTests
 {
     [Fact]

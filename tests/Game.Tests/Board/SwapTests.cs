@@ -2,11 +2,11 @@ using Tessavine.Game.Board;
 using Tessavine.Game.Data;
 using Tessavine.Game.Session;
 using Tessavine.Game.Tests.Data;
+using Tessavine.Game.Tests.Harness.Fakes;
 
 namespace Tessavine.Game.Tests.Board;
 
 /// <summary>The player's swap: kept, swapped back, refused, combined.</summary>
-[Collection(GameDataCollection.Name)]
 public class SwapTests
 {
     // Reds at (2,4) and (3,4): a red brought to (4,4) from (4,5) makes a line of three.
@@ -31,28 +31,28 @@ public class SwapTests
         using var game = new BoardGame(MatchBoard(), moves: 20);
         var a = game.ChipAt(4, 5)!;
         var b = game.ChipAt(4, 4)!;
-        int events = game.Gm.eventCount;
+        int events = game.Gm.Gates.eventCount;
         a.Swap(Side.Bottom);
         Assert.True(AnimationAssistant.main!.Swaping);
-        Assert.Equal(1, game.Gm.animate);
+        Assert.Equal(1, game.Gm.Gates.animate);
         SwapFrames(game);
 
         Assert.Same(a, game.ChipAt(4, 4));
         Assert.Same(b, game.ChipAt(4, 5));
         Assert.Equal(19, game.Gm.moveCount);
-        Assert.Equal(1, game.Gm.swapEvent);
-        Assert.Equal(0, game.Gm.animate);
-        Assert.Equal(events + 1, game.Gm.eventCount);
+        Assert.Equal(1, game.Gm.Gates.swapEvent);
+        Assert.Equal(0, game.Gm.Gates.animate);
+        Assert.Equal(events + 1, game.Gm.Gates.eventCount);
         Assert.Equal(0, game.Data.chips[4, 4]);
         Assert.Equal(b.id, game.Data.chips[4, 5]);
-        Assert.Equal(a.movementID, game.Gm.lastMovementId);
-        Assert.False(game.Gm.isTurnResultEnd);
+        Assert.Equal(a.movementID, game.Gm.Gates.lastMovementId);
+        Assert.False(game.Gm.Gates.isTurnResultEnd);
         Assert.Equal(1, game.Sfx.Count(SFXIndex.BlockSwap));
         Assert.Equal(0, game.Sfx.Count(SFXIndex.BlockMismatch));
         Assert.False(game.Gm.firstChipGeneration);
 
         // The aftermath of the move ends once the board has rested for a moment.
-        game.StepUntil(() => game.Gm.isTurnResultEnd, "the turn's result");
+        game.StepUntil(() => game.Gm.Gates.isTurnResultEnd, "the turn's result");
     }
 
     [Fact]
@@ -63,8 +63,8 @@ public class SwapTests
         var b = game.ChipAt(1, 0)!;
         var posA = a.Transform.Position;
         var posB = b.Transform.Position;
-        int events = game.Gm.eventCount;
-        int stamp = game.Gm.lastMovementId;
+        int events = game.Gm.Gates.eventCount;
+        int stamp = game.Gm.Gates.lastMovementId;
         a.Swap(Side.Right);
         int frames = SwapFrames(game);
 
@@ -74,11 +74,11 @@ public class SwapTests
         Assert.Equal(posA, a.Transform.Position);
         Assert.Equal(posB, b.Transform.Position);
         Assert.Equal(20, game.Gm.moveCount);
-        Assert.Equal(0, game.Gm.animate);
-        Assert.Equal(0, game.Gm.swapEvent);
-        Assert.Equal(events + 1, game.Gm.eventCount);
-        Assert.Equal(stamp + 2, game.Gm.lastMovementId);
-        Assert.True(game.Gm.isTurnResultEnd);
+        Assert.Equal(0, game.Gm.Gates.animate);
+        Assert.Equal(0, game.Gm.Gates.swapEvent);
+        Assert.Equal(events + 1, game.Gm.Gates.eventCount);
+        Assert.Equal(stamp + 2, game.Gm.Gates.lastMovementId);
+        Assert.True(game.Gm.Gates.isTurnResultEnd);
         var swap = game.Sfx.Played.IndexOf(SoundSFX.GetClipName(SFXIndex.BlockSwap)!);
         var mismatch = game.Sfx.Played.IndexOf(SoundSFX.GetClipName(SFXIndex.BlockMismatch)!);
         Assert.True(swap >= 0 && mismatch > swap, "the swap sound, then the mismatch sound");
@@ -104,10 +104,10 @@ public class SwapTests
         switch (why)
         {
             case "a popup is open":
-                SessionHooks.IsOpenPopupNow = () => true;
+                ScriptedBoardScreen.Install(game.World).PopupOpen = () => true;
                 break;
             case "pieces are falling":
-                game.Gm.gravity = 1;
+                game.Gm.Gates.BeginFall();
                 break;
             case "no moves are left":
                 game.Gm.MoveCount = 0;
@@ -132,15 +132,15 @@ public class SwapTests
                 break;
         }
 
-        int events = game.Gm.eventCount;
-        int stamp = game.Gm.lastMovementId;
-        int animate = game.Gm.animate;
+        int events = game.Gm.Gates.eventCount;
+        int stamp = game.Gm.Gates.lastMovementId;
+        int animate = game.Gm.Gates.animate;
         int played = game.Sfx.Played.Count;
         a.Swap(side);
 
-        Assert.Equal(events, game.Gm.eventCount);
-        Assert.Equal(stamp, game.Gm.lastMovementId);
-        Assert.Equal(animate, game.Gm.animate);
+        Assert.Equal(events, game.Gm.Gates.eventCount);
+        Assert.Equal(stamp, game.Gm.Gates.lastMovementId);
+        Assert.Equal(animate, game.Gm.Gates.animate);
         Assert.Equal(played, game.Sfx.Played.Count);
         game.Step(30);
         if (why != "the neighbour cell is empty")
@@ -149,7 +149,7 @@ public class SwapTests
         }
 
         Assert.Equal(why == "no moves are left" ? 0 : 20, game.Gm.moveCount);
-        Assert.Equal(0, game.Gm.swapEvent);
+        Assert.Equal(0, game.Gm.Gates.swapEvent);
     }
 
     [Theory]
@@ -161,8 +161,9 @@ public class SwapTests
         using var game = new BoardGame(
             BoardGame.Checker((4, 4, "N3W"), (4, 5, "N1")),
             beforeScene: w => TestPiece.Register(w, "EffRainbow", ChipType.RainbowBomb, -1));
-        BombMix.ContainsPair = (p, q) => p == ChipType.RainbowBomb || q == ChipType.RainbowBomb;
-        BombMix.Mix = (pa, pb, slot, from, first, second, side) => mixes.Add((pa, pb, first, second));
+        var table = ScriptedBombMix.Install(game.World);
+        table.Contains = (p, q) => p == ChipType.RainbowBomb || q == ChipType.RainbowBomb;
+        table.OnMix = (pa, pb, slot, from, first, second, side) => mixes.Add((pa, pb, first, second));
         var bomb = game.ChipAt(4, 4)!;
         var red = game.ChipAt(4, 5)!;
         Assert.Equal(ChipType.RainbowBomb, bomb.chipType);
@@ -181,7 +182,7 @@ public class SwapTests
         Assert.Equal(0, mix.Item3);
         Assert.Equal(-1, mix.Item4);
         Assert.Equal(19, game.Gm.moveCount);
-        Assert.Equal(0, game.Gm.animate);
+        Assert.Equal(0, game.Gm.Gates.animate);
         Assert.Null(bomb.parentSlot);
         Assert.Null(red.parentSlot);
     }
@@ -191,8 +192,9 @@ public class SwapTests
     {
         var mixes = new List<(int, int)>();
         using var game = new BoardGame(BoardGame.Checker(), beforeScene: w => TestPiece.Register(w, "EffSmallCandy", ChipType.CandyChip, 0));
-        BombMix.ContainsPair = (p, q) => p == ChipType.CandyChip && q == ChipType.CandyChip;
-        BombMix.Mix = (pa, pb, slot, from, first, second, side) => mixes.Add((first, second));
+        var table = ScriptedBombMix.Install(game.World);
+        table.Contains = (p, q) => p == ChipType.CandyChip && q == ChipType.CandyChip;
+        table.OnMix = (pa, pb, slot, from, first, second, side) => mixes.Add((first, second));
         foreach (var (x, y, colour) in new[] { (4, 4, 1), (4, 5, 4) })
         {
             game.ChipAt(x, y)!.HideChip(false);
@@ -213,13 +215,12 @@ public class SwapTests
     [InlineData(5, 5, 5, 6, -1)]
     public void The_first_move_records_whether_it_was_the_tutorial_swap(int ax, int ay, int bx, int by, int expected)
     {
-        var records = new List<int>();
         using var game = new BoardGame(BoardGame.Checker(), mapParam: "Tutorial:2,3,2,4");
-        SessionHooks.SetAreaTutorialPlay = records.Add;
+        var analytics = RecordingPlayAnalytics.Install(game.World);
         var side = by > ay ? Side.Top : Side.Bottom;
         _ = bx;
         game.ChipAt(ax, ay)!.Swap(side);
-        Assert.Equal(new[] { 0, expected }, records);
+        Assert.Equal(new[] { 0, expected }, analytics.TutorialPlay);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Tessavine.Game.Board;
 using Tessavine.Game.Data;
 using Tessavine.Game.Session;
 using Tessavine.Game.Tests.Data;
+using Tessavine.Game.Tests.Harness.Fakes;
 
 namespace Tessavine.Game.Tests.Board;
 
@@ -11,7 +12,6 @@ namespace Tessavine.Game.Tests.Board;
 /// input, the input picks the chip under the pointer and decides tap or swipe. Swaps are kept here
 /// (forceSwap) so the side a swipe chose can be read off the board.
 /// </summary>
-[Collection(GameDataCollection.Name)]
 public class SwipeTests
 {
     private static BoardGame Game()
@@ -27,7 +27,7 @@ public class SwipeTests
         var from = game.ScreenOf(x, y);
         game.Input.QueueDrag(from, from + new Vector2(dx, -dy), moveFrames);
         game.StepUntil(() => game.Input.QueuedFrames == 0, "the scripted drag");
-        game.StepUntil(() => !AnimationAssistant.main!.Swaping && game.Gm.animate == 0, "the swap to finish");
+        game.StepUntil(() => !AnimationAssistant.main!.Swaping && game.Gm.Gates.animate == 0, "the swap to finish");
     }
 
     private static string Moved(BoardGame game, Chip pressed, int x, int y)
@@ -70,7 +70,7 @@ public class SwipeTests
     public void With_diagonals_enabled_the_nearest_of_eight_sides_wins(float dx, float dy, string expected)
     {
         using var game = Game();
-        ControlAssistant.EnableDiagonicSwap = true;
+        ControlAssistant.main!.EnableDiagonalSwap = true;
         var pressed = game.ChipAt(4, 4)!;
         Drag(game, 4, 4, dx, dy);
         Assert.Equal(expected, Moved(game, pressed, 4, 4));
@@ -88,7 +88,7 @@ public class SwipeTests
         game.Step(20);
         game.Input.QueueTap(game.ScreenOf(5, 4));
         game.StepUntil(() => game.Input.QueuedFrames == 0, "the second tap");
-        game.StepUntil(() => !AnimationAssistant.main!.Swaping && game.Gm.animate == 0, "the swap");
+        game.StepUntil(() => !AnimationAssistant.main!.Swaping && game.Gm.Gates.animate == 0, "the swap");
         Assert.Equal("Right", Moved(game, pressed, 4, 4));
     }
 
@@ -112,12 +112,12 @@ public class SwipeTests
     public void A_tap_clicks_the_chip_and_marks_the_board_changed()
     {
         using var game = Game();
-        int events = game.Gm.eventCount;
-        int order = game.Gm.shuffleOrder;
+        int events = game.Gm.Gates.eventCount;
+        int order = game.Gm.Gates.shuffleOrder;
         game.Input.QueueTap(game.ScreenOf(2, 2));
         game.Step(3);
-        Assert.Equal(events + 1, game.Gm.eventCount);
-        Assert.Equal(order + 1, game.Gm.shuffleOrder);
+        Assert.Equal(events + 1, game.Gm.Gates.eventCount);
+        Assert.Equal(order + 1, game.Gm.Gates.shuffleOrder);
         Assert.True(game.ChipAt(2, 2)!.isPlayingClickAnimation);
         Assert.Equal(1, game.Sfx.Count(SFXIndex.ClickBlock));
         Assert.Equal("Click", game.ChipAt(2, 2)!.aniController!.CurrentStateName);
@@ -135,19 +135,19 @@ public class SwipeTests
         switch (why)
         {
             case "a popup is open":
-                SessionHooks.IsOpenPopupNow = () => true;
+                ScriptedBoardScreen.Install(game.World).PopupOpen = () => true;
                 break;
             case "no moves are left":
                 game.Gm.MoveCount = 0;
                 break;
             case "the board is moving":
-                game.Gm.animate = 1;
+                game.Gm.Gates.BeginAnimate();
                 break;
             case "the turn's result is pending":
-                game.Gm.isTurnResultEnd = false;
+                game.Gm.Gates.SetTurnResultEnd(false);
                 break;
             case "the opening jelly has not landed":
-                Slot.isFirstJellyComplete = false;
+                game.Gm.Gates.SetFirstJellyComplete(false);
                 break;
         }
 

@@ -6,14 +6,6 @@ using Tessavine.Game.Data;
 
 namespace Tessavine.Game.Tests.Content;
 
-/// <summary>The effect catalogue's outlet is process-wide; these tests run alone so nobody swaps it under them.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class SoundOutletCollection
-{
-    public const string Name = "Sound outlet";
-}
-
-[Collection(SoundOutletCollection.Name)]
 public sealed class GameAudioInstallTests : IDisposable
 {
     private readonly World world = new(new WorldOptions { Seed = 11 });

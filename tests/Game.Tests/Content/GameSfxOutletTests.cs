@@ -2,6 +2,7 @@ using Tessavine.Engine;
 using Tessavine.Engine.Audio;
 using Tessavine.Game.Content;
 using Tessavine.Game.Content.Audio;
+using Tessavine.Game.Tests.Harness;
 
 namespace Tessavine.Game.Tests.Content;
 
@@ -216,13 +217,13 @@ public sealed class GameSfxOutletTests
     public void An_unknown_clip_plays_nothing_but_still_reports_its_end()
     {
         var lines = new List<string>();
-        Log.Hook hook = (message, _, _) =>
+        Log.Hook hook = ThreadLog.OnThisThread((message, _, _) =>
         {
             lock (lines)
             {
                 lines.Add(message);
             }
-        };
+        });
         Log.MessageLogged += hook;
         try
         {

@@ -3,7 +3,6 @@ using Tessavine.Game.Data;
 
 namespace Tessavine.Game.Tests.Data;
 
-[Collection(GameDataCollection.Name)]
 public class BoardDataTests
 {
     private static MapBoardData Prepared(int[] weights, int seed, Action<MapBoardData>? setup = null)

@@ -2,7 +2,6 @@ using Tessavine.Game.Data;
 
 namespace Tessavine.Game.Tests.Data;
 
-[Collection(GameDataCollection.Name)]
 public class BoardRecordTests
 {
     private static string Cells(Func<int, int, string> token)

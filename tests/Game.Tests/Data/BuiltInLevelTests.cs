@@ -4,7 +4,6 @@ using Tessavine.Game.Data;
 namespace Tessavine.Game.Tests.Data;
 
 /// <summary>The game's own levels, loaded the way the game loads them.</summary>
-[Collection(GameDataCollection.Name)]
 public class BuiltInLevelTests
 {
     private const int Seed = 777;

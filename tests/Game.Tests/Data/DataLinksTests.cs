@@ -1,10 +1,10 @@
 using Tessavine.Engine;
 using Tessavine.Game.Data;
+using Tessavine.Game.Tests.Harness;
 
 namespace Tessavine.Game.Tests.Data;
 
 // The log is process-wide, so these run in the collection that runs alone.
-[Collection(GameDataCollection.Name)]
 public class DataLinksTests
 {
     [Fact]
@@ -34,13 +34,13 @@ public class DataLinksTests
     public void The_not_built_placeholders_log_once_per_member_in_each_world()
     {
         var lines = new List<string>();
-        Log.Hook hook = (message, _, _) =>
+        Log.Hook hook = ThreadLog.OnThisThread((message, _, _) =>
         {
             lock (lines)
             {
                 lines.Add(message);
             }
-        };
+        });
         Log.MessageLogged += hook;
         try
         {

@@ -1,17 +1,8 @@
 using Tessavine.Engine;
 using Tessavine.Game.Data;
+using Tessavine.Game.Tests.Harness;
 
 namespace Tessavine.Game.Tests.Data;
-
-/// <summary>
-/// The game data keeps process-wide tables (levels, boards, MAX_LEVEL) and reads the running world;
-/// these tests run alone so no other test swaps the world or the tables under them.
-/// </summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class GameDataCollection
-{
-    public const string Name = "Game data statics";
-}
 
 /// <summary>A world with its own data folder, the game's built-in resources and a log recorder.</summary>
 public sealed class DataWorld : IDisposable
@@ -27,13 +18,13 @@ public sealed class DataWorld : IDisposable
         World = new World(new WorldOptions { Seed = seed, DataFolder = DataFolder });
         World.Clock.Set(new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc));
         World.Resources.AddAssembly(typeof(MapData).Assembly);
-        hook = (message, _, level) =>
+        hook = ThreadLog.OnThisThread((message, _, level) =>
         {
             lock (lines)
             {
                 lines.Add((message, level));
             }
-        };
+        });
         Log.MessageLogged += hook;
     }
 

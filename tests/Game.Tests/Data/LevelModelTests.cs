@@ -2,7 +2,6 @@ using Tessavine.Game.Data;
 
 namespace Tessavine.Game.Tests.Data;
 
-[Collection(GameDataCollection.Name)]
 public class LevelModelTests
 {
     private static PacketGameLevelData Level(int gid, string collect = "", string mode = "", int gameMode = 0, int maps = 1, int resLevel = 0)

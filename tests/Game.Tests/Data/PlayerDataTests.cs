@@ -3,7 +3,6 @@ using Tessavine.Game.Data;
 
 namespace Tessavine.Game.Tests.Data;
 
-[Collection(GameDataCollection.Name)]
 public class PlayerDataTests
 {
     private static PlayerDataManager Boot(DataWorld world)

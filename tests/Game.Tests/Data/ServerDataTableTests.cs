@@ -3,7 +3,6 @@ using Tessavine.Game.Data;
 
 namespace Tessavine.Game.Tests.Data;
 
-[Collection(GameDataCollection.Name)]
 public class ServerDataTableTests
 {
     private static PacketDataOption Opt(string id, string value) => new() { option_id = id, option_value = value };

@@ -3,7 +3,6 @@ using Tessavine.Game.Data;
 
 namespace Tessavine.Game.Tests.Data;
 
-[Collection(GameDataCollection.Name)]
 public class StartupTests
 {
     /// <summary>The analytics events and front-end actions of one world, in the order they came.</summary>

@@ -5,7 +5,6 @@ using Tessavine.Game.Data;
 
 namespace Tessavine.Game.Tests.Data;
 
-[Collection(GameDataCollection.Name)]
 public class UtilsTests
 {
     [Theory]

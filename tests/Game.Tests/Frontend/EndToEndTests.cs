@@ -7,7 +7,6 @@ using Tessavine.Game.Tests.Data;
 
 namespace Tessavine.Game.Tests.Frontend;
 
-[Collection(GameDataCollection.Name)]
 public class EndToEndTests
 {
     [Fact]
@@ -45,7 +44,6 @@ public class EndToEndTests
     }
 }
 
-[Collection(GameDataCollection.Name)]
 public class LeavingALevelTests
 {
     private static FrontendGame StartLevelOne()

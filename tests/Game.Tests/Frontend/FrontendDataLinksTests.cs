@@ -2,10 +2,10 @@ using Tessavine.Engine;
 using Tessavine.Game.Data;
 using Tessavine.Game.Frontend;
 using Tessavine.Game.Tests.Data;
+using Tessavine.Game.Tests.Harness;
 
 namespace Tessavine.Game.Tests.Frontend;
 
-[Collection(GameDataCollection.Name)]
 public class FrontendDataLinksTests
 {
     [Fact]
@@ -22,13 +22,13 @@ public class FrontendDataLinksTests
     public void Its_members_not_built_yet_log_once_each_and_give_no_atlas()
     {
         var lines = new List<string>();
-        Log.Hook hook = (message, _, _) =>
+        Log.Hook hook = ThreadLog.OnThisThread((message, _, _) =>
         {
             lock (lines)
             {
                 lines.Add(message);
             }
-        };
+        });
         Log.MessageLogged += hook;
         var frontend = new FrontendDataLinks();
         try

@@ -3,6 +3,7 @@ using Tessavine.Engine;
 using Tessavine.Engine.Input;
 using Tessavine.Engine.Rendering;
 using Tessavine.Engine.UI;
+using Tessavine.Game.Content;
 using Tessavine.Game.Frontend;
 using Tessavine.Game.Tests.Harness;
 using Tessavine.Game.Tests.Session;
@@ -17,7 +18,6 @@ public sealed class FrontendGame : IDisposable
 {
     public FrontendGame(string? dataFolder = null, int seed = 12345, Action<World>? beforeBoot = null)
     {
-        PlayGame.ResetStatics();
         Harness = new GameHarness(seed, dataFolder, loadFirstScene: false);
         Input = new ScriptedInput();
         World.Input.Source = Input;
@@ -80,7 +80,6 @@ public sealed class FrontendGame : IDisposable
     public void Dispose()
     {
         Harness.Dispose();
-        PlayGame.ResetStatics();
     }
 }
 
@@ -134,7 +133,7 @@ public static class Player
                     game.Input.QueueTap(centre);
                 }
 
-                bool ready = gm.isPlaying && gm.isTurnResultEnd && gm.CanINextTurn() && gm.CanIWait() && !gm.isFirstBoardSetting
+                bool ready = gm.isPlaying && gm.Gates.isTurnResultEnd && gm.CanINextTurn() && gm.CanIWait() && !gm.isFirstBoardSetting
                     && !game.Popups.IsOpenPopupNow() && Tessavine.Game.Board.AnimationAssistant.main?.Swaping != true;
                 held = ready ? held + 1 : 0;
                 return held > 6 || gm.isGameResult;

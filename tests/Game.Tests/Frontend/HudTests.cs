@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tessavine.Engine;
 using Tessavine.Engine.UI;
+using Tessavine.Game.Content;
 using Tessavine.Game.Data;
 using Tessavine.Game.Frontend;
 using Tessavine.Game.Session;
@@ -10,7 +11,6 @@ using Tessavine.Game.Tests.Session;
 namespace Tessavine.Game.Tests.Frontend;
 
 /// <summary>The HUD on its own: score counting, star gauges, moves and goal counters.</summary>
-[Collection(GameDataCollection.Name)]
 public sealed class HudTests : IDisposable
 {
     private readonly World world;
@@ -20,7 +20,6 @@ public sealed class HudTests : IDisposable
 
     public HudTests()
     {
-        PlayGame.ResetStatics();
         world = new World(new WorldOptions { Seed = 3 });
         host = new HeadlessHost(world, 0.02f);
         GameEntry.Install(world);
@@ -190,6 +189,5 @@ public sealed class HudTests : IDisposable
     public void Dispose()
     {
         world.Quit();
-        PlayGame.ResetStatics();
     }
 }

@@ -7,7 +7,6 @@ using Tessavine.Game.Tests.Data;
 namespace Tessavine.Game.Tests.Frontend;
 
 /// <summary>The in-level popups' per-frame fit to the window's shape, and the booster store's offer rows.</summary>
-[Collection(GameDataCollection.Name)]
 public class InLevelPopupLayoutTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Tessavine.Game.Tests.Data;
 
 namespace Tessavine.Game.Tests.Frontend;
 
-[Collection(GameDataCollection.Name)]
 public class InLevelPopupTests
 {
     [Fact]

@@ -3,11 +3,11 @@ using Tessavine.Engine.UI;
 using Tessavine.Game.Data;
 using Tessavine.Game.Frontend;
 using Tessavine.Game.Tests.Data;
+using Tessavine.Game.Tests.Harness;
 
 namespace Tessavine.Game.Tests.Frontend;
 
 /// <summary>Every way the front end starts a level refuses a level whose data has no board, and stays put.</summary>
-[Collection(GameDataCollection.Name)]
 public class LevelStartGuardTests
 {
     [Theory]
@@ -104,13 +104,13 @@ public class LevelStartGuardTests
     private static List<string> WithoutBoards(int level, Action action)
     {
         var lines = new List<string>();
-        Log.Hook hook = (message, _, _) =>
+        Log.Hook hook = ThreadLog.OnThisThread((message, _, _) =>
         {
             lock (lines)
             {
                 lines.Add(message);
             }
-        };
+        });
         Assert.True(MapData.dicArrayServerMapData.Remove(level, out var boards));
         Log.MessageLogged += hook;
         try

@@ -7,7 +7,6 @@ using Tessavine.Game.Tests.Data;
 
 namespace Tessavine.Game.Tests.Frontend;
 
-[Collection(GameDataCollection.Name)]
 public class LobbyTests
 {
     // Per ball of the first row: C current, D not reached yet, X cleared (neither, with the cleared picture).

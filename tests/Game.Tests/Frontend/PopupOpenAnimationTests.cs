@@ -8,7 +8,6 @@ using Tessavine.Game.Tests.Data;
 namespace Tessavine.Game.Tests.Frontend;
 
 /// <summary>How a popup scales itself and its marked children in, and the rising sounds that go with them.</summary>
-[Collection(GameDataCollection.Name)]
 public sealed class PopupOpenAnimationTests : IDisposable
 {
     private const string Template = "TestAnimatedPopup";

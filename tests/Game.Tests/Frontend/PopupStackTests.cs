@@ -2,11 +2,11 @@ using Tessavine.Engine;
 using Tessavine.Engine.Input;
 using Tessavine.Game.Frontend;
 using Tessavine.Game.Tests.Data;
+using Tessavine.Game.Tests.Harness;
 
 namespace Tessavine.Game.Tests.Frontend;
 
 /// <summary>The popup stack as a player drives it: opening over, closing from the top, the blocker and the back key.</summary>
-[Collection(GameDataCollection.Name)]
 public class PopupStackTests
 {
     // Steps: "open T" (back-close on), "open! T" (back-close off), "close", "back" (the back key), "blocker" (a press on it).
@@ -76,13 +76,13 @@ public class PopupStackTests
         using var game = new FrontendGame();
         game.WaitForLobby();
         var logged = new List<string>();
-        Log.Hook hook = (message, _, _) =>
+        Log.Hook hook = ThreadLog.OnThisThread((message, _, _) =>
         {
             lock (logged)
             {
                 logged.Add(message);
             }
-        };
+        });
         Log.MessageLogged += hook;
         try
         {

@@ -1,6 +1,7 @@
 using System.Collections;
 using Tessavine.Engine;
 using Tessavine.Engine.UI;
+using Tessavine.Game.Content;
 using Tessavine.Game.Content.Ui;
 using Tessavine.Game.Frontend;
 using Tessavine.Game.Tests.Data;
@@ -9,8 +10,7 @@ using Tessavine.Game.Tests.Session;
 namespace Tessavine.Game.Tests.Frontend;
 
 /// <summary>The order of a scene switch: curtain, hides, loads, show, fade-out, and the input gate around it all.</summary>
-[Collection(GameDataCollection.Name)]
-public sealed class SceneSwitchTests : IDisposable
+public sealed class SceneSwitchTests
 {
     private static readonly Color Zero = new(0f, 0f, 0f, 0f);
     private readonly World world;
@@ -20,7 +20,6 @@ public sealed class SceneSwitchTests : IDisposable
 
     public SceneSwitchTests()
     {
-        PlayGame.ResetStatics();
         world = new World(new WorldOptions { Seed = 1 });
         world.Clock.Set(new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc));
         host = new HeadlessHost(world, 0.02f);
@@ -128,8 +127,6 @@ public sealed class SceneSwitchTests : IDisposable
         Assert.Contains("load Game", Events());
         Assert.Contains("show game", Events());
     }
-
-    public void Dispose() => PlayGame.ResetStatics();
 
     internal void Add(string what) => log.Add((world.Time.FrameCount, what));
 

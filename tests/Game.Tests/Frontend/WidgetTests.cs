@@ -6,7 +6,6 @@ using Tessavine.Game.Tests.Data;
 
 namespace Tessavine.Game.Tests.Frontend;
 
-[Collection(GameDataCollection.Name)]
 public class WidgetTests
 {
     [Theory]

@@ -5,7 +5,6 @@ using Tessavine.Game.Tests.Data;
 
 namespace Tessavine.Game.Tests.Harness;
 
-[Collection(GameDataCollection.Name)]
 public class BootTests
 {
     private static FirstLoadRoot BootAndWait(GameHarness game)

@@ -1,5 +1,6 @@
 using Tessavine.Engine;
 using Tessavine.Engine.Audio;
+using Tessavine.Game.Content;
 
 namespace Tessavine.Game.Tests.Harness;
 

@@ -3,11 +3,11 @@ using Tessavine.Game.Data;
 using Tessavine.Game.Pieces;
 using Tessavine.Game.Session;
 using Tessavine.Game.Tests.Data;
+using Tessavine.Game.Tests.Harness.Fakes;
 
 namespace Tessavine.Game.Tests.Session;
 
 /// <summary>Each special's reach, the order its cells go in, and its timing (fixed steps of 0.02 s).</summary>
-[Collection(GameDataCollection.Name)]
 public class BombTests
 {
     private const float Dt = 0.02f;
@@ -127,25 +127,35 @@ public class BombTests
     private static Dictionary<(int X, int Y), int> Crushed(PlayGame game, int bombX, int bombY, int frames)
     {
         var crushed = new Dictionary<(int, int), int>();
-        int frame = 0;
-        SessionHooks.ShowScoreEffect = (points, position, colour) =>
+        var effects = RecordingBoardEffects.Install(game.World);
+        int seen = 0;
+
+        // Scores shown since the last look belong to the frame just run.
+        void Take(int frame)
         {
-            for (int x = 0; x < 9; x++)
+            for (; seen < effects.Scores.Count; seen++)
             {
-                for (int y = 0; y < 9; y++)
+                var position = effects.Scores[seen].Position;
+                for (int x = 0; x < 9; x++)
                 {
-                    var p = game.Board.GetSlotPosition(x, y);
-                    if (MathF.Abs(p.X - position.X) < 1f && MathF.Abs(p.Y - position.Y) < 1f)
+                    for (int y = 0; y < 9; y++)
                     {
-                        crushed.TryAdd((x, y), frame);
+                        var p = game.Board.GetSlotPosition(x, y);
+                        if (MathF.Abs(p.X - position.X) < 1f && MathF.Abs(p.Y - position.Y) < 1f)
+                        {
+                            crushed.TryAdd((x, y), frame);
+                        }
                     }
                 }
             }
-        };
+        }
+
         game.Board.SlotCrush(bombX, bombY, false, ScoreType.None, true, 0, -1, Side.Null, false, -1);
-        for (frame = 0; frame < frames; frame++)
+        Take(0);
+        for (int frame = 0; frame < frames; frame++)
         {
             game.Step();
+            Take(frame);
         }
 
         return crushed;
@@ -208,7 +218,7 @@ public class BombTests
         var flash = bomb.CreateEffect!;
         Assert.NotNull(flash);
         Assert.False(bomb.canMove);
-        game.StepSeconds(GameMain.BlockDropDelayTime + 0.02f);
+        game.StepSeconds(BoardTimings.BlockDropDelayTime + 0.02f);
         Assert.True(bomb.canMove);
         game.StepSeconds(0.35f);
         Assert.Null(bomb.CreateEffect);

@@ -17,7 +17,6 @@ namespace Tessavine.Game.Tests.Session;
 /// hint's choice), with a fixed seed: it ends in a win or a loss, never hangs, and the board is at rest
 /// with every busy counter back at 0 whenever the player moves.
 /// </summary>
-[Collection(GameDataCollection.Name)]
 public class AutoplayTests
 {
     /// <summary>Frames a move (and everything it sets off) may take before the level counts as hung.</summary>
@@ -62,9 +61,6 @@ public class AutoplayTests
 /// <summary>The best-move player.</summary>
 public static class Autoplay
 {
-    /// <summary>Called with the session at every rest (for a look at a level that goes wrong).</summary>
-    public static Action<GameMain>? Probe;
-
     public sealed record Result(int Level, bool Ended, bool Won, int MovesUsed, int MovesGiven, int Score, int Frames, GameFailResultReason Reason, List<string> Problems)
     {
         public override string ToString() =>
@@ -79,11 +75,11 @@ public static class Autoplay
         File.WriteAllText(Path.Combine(folder, string.Create(CultureInfo.InvariantCulture, $"level-{result.Level:00}.txt")), result + Environment.NewLine);
     }
 
-    public static Result Run(int level, int seed)
+    /// <summary>Plays a level to its end; <paramref name="probe"/> sees the session at every rest (for a look at a level that goes wrong).</summary>
+    public static Result Run(int level, int seed, Action<GameMain>? probe = null)
     {
-        PlayGame.ResetStatics();
         var problems = new List<string>();
-        Log.Hook hook = (message, _, logLevel) =>
+        Log.Hook hook = ThreadLog.OnThisThread((message, _, logLevel) =>
         {
             if (logLevel != LogLevel.Info)
             {
@@ -92,15 +88,15 @@ public static class Autoplay
                     problems.Add("log: " + message);
                 }
             }
-        };
+        });
         Log.MessageLogged += hook;
         using var harness = new GameHarness(seed, loadFirstScene: false);
         try
         {
             PlayerDataManager.Instance.EnsureLoaded();
-            GameSceneStarter.StartOnLoad = false;
+            GameSceneOptions.Of(harness.World).StartOnLoad = false;
             harness.World.Scenes.Load(GameSceneBuilder.SceneName);
-            PlayGame.UnwireFrontEnd();
+            PlayGame.UnwireFrontEnd(harness.World);
             harness.Step();
             var input = new ScriptedInput();
             harness.World.Input.Source = input;
@@ -119,7 +115,7 @@ public static class Autoplay
                 }
 
                 Audit(gm, problems);
-                Probe?.Invoke(gm);
+                probe?.Invoke(gm);
                 if (problems.Count > 0)
                 {
                     break;
@@ -182,12 +178,11 @@ public static class Autoplay
         {
             Log.MessageLogged -= hook;
             harness.Dispose();
-            PlayGame.ResetStatics();
         }
     }
 
     /// <summary>The player's drag from the move's first cell toward its second, through the pointer.</summary>
-    public static int Drag(GameHarness harness, ScriptedInput input, GameMain.Move move)
+    public static int Drag(GameHarness harness, ScriptedInput input, Move move)
     {
         var camera = ControlAssistant.main!.controlCamera!;
         var bm = BoardManager.main!;
@@ -214,7 +209,7 @@ public static class Autoplay
                     return true;
                 }
 
-                bool rest = gm.isPlaying && gm.isTurnResultEnd && !gm.isFirstBoardSetting && !gm.doingStartCameraTween
+                bool rest = gm.isPlaying && gm.Gates.isTurnResultEnd && !gm.isFirstBoardSetting && !gm.doingStartCameraTween
                     && AnimationAssistant.main is { Swaping: false } && gm.CanINextTurn() && gm.CanIWait();
                 held = rest ? held + 1 : 0;
                 return held > 6;
@@ -226,9 +221,9 @@ public static class Autoplay
     // At rest every busy counter is 0 and every piece sits where the books say.
     private static void Audit(GameMain gm, List<string> problems)
     {
-        if (gm.animate != 0 || gm.matching != 0 || gm.gravity != 0 || gm.rolling != 0 || gm.fillingMilkEffectCount != 0 || gm.throwingMoveEffectCount != 0)
+        if (gm.Gates.animate != 0 || gm.Gates.matching != 0 || gm.Gates.gravity != 0 || gm.Gates.rolling != 0 || gm.Gates.fillingMilkEffectCount != 0 || gm.Gates.throwingMoveEffectCount != 0)
         {
-            problems.Add($"busy counters at rest: animate {gm.animate} matching {gm.matching} gravity {gm.gravity} rolling {gm.rolling} milk {gm.fillingMilkEffectCount} flights {gm.throwingMoveEffectCount}");
+            problems.Add($"busy counters at rest: animate {gm.Gates.animate} matching {gm.Gates.matching} gravity {gm.Gates.gravity} rolling {gm.Gates.rolling} milk {gm.Gates.fillingMilkEffectCount} flights {gm.Gates.throwingMoveEffectCount}");
         }
 
         var bm = BoardManager.main!;

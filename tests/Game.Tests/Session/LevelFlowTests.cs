@@ -7,7 +7,6 @@ using Tessavine.Game.Tests.Data;
 namespace Tessavine.Game.Tests.Session;
 
 /// <summary>A level from its start to its end: warnings, goals, shuffles, the bonus, win and loss.</summary>
-[Collection(GameDataCollection.Name)]
 public class LevelFlowTests
 {
     // Two separate reds-in-waiting: (4,0),(4,1) take the red at (5,2); (0,6),(0,7) take the red at (1,8).
@@ -51,7 +50,7 @@ public class LevelFlowTests
         game.StepUntil(
             () =>
             {
-                seenInFlight |= gm.moveCount == 0 && gm.throwingCollectItemCount > 0 && !gm.isGameResult
+                seenInFlight |= gm.moveCount == 0 && gm.Gates.throwingCollectItemCount > 0 && !gm.isGameResult
                     && gm.countOfEachTargetCountPreValue[0] == 0 && gm.countOfEachTargetCount[0] > 0;
                 return gm.isGameResult;
             },
@@ -138,9 +137,9 @@ public class LevelFlowTests
     public void A_forced_rearrangement_takes_at_least_one_pass_even_with_moves()
     {
         using var game = new PlayGame(PlayGame.Still(TwoMoves));
-        int before = game.Gm.eventCount;
+        int before = game.Gm.Gates.eventCount;
         Assert.True(game.Gm.RearrangeUntilPlayable(game.Board, force: true));
-        Assert.True(game.Gm.eventCount > before);
+        Assert.True(game.Gm.Gates.eventCount > before);
         Assert.NotEmpty(game.Gm.FindMoves(false));
     }
 
@@ -149,14 +148,14 @@ public class LevelFlowTests
     {
         using var game = new PlayGame(PlayGame.Still(TwoMoves));
         var colours = Colours(game);
-        int events = game.Gm.eventCount;
+        int events = game.Gm.Gates.eventCount;
         var run = game.Gm.StartRoutine(game.Gm.ShuffleBooster());
         Assert.False(run.IsDone);
         game.StepUntil(() => run.IsDone, "the booster shuffle", 400);
         Assert.True(game.Gm.isPlaying);
         Assert.Null(game.Gm.bestMove);
         Assert.Equal(0, game.Gm.shuffleOccurredCount);
-        Assert.True(game.Gm.eventCount > events, "at least one pass");
+        Assert.True(game.Gm.Gates.eventCount > events, "at least one pass");
         game.WaitForPlay();
         Assert.NotEmpty(game.Gm.FindMoves(false));
         Assert.Equal(colours, Colours(game));
@@ -232,9 +231,9 @@ public class LevelFlowTests
         Assert.NotNull(move);
         Assert.Equal((4, 2, 5, 2), (move!.fromX, move.fromY, move.toX, move.toY));
         Assert.True(hinted.Transform.LocalScale.X > 1.2f, "the hinted chip wiggles");
-        int stamp = game.Gm.eventCount;
+        int stamp = game.Gm.Gates.eventCount;
         game.StepSeconds(8f);
-        Assert.Equal(stamp, game.Gm.eventCount);
+        Assert.Equal(stamp, game.Gm.Gates.eventCount);
         Assert.Equal(Chip.baseScale.X, hinted.Transform.LocalScale.X, 3);
     }
 

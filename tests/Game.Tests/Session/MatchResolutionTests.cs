@@ -7,7 +7,6 @@ using Tessavine.Game.Tests.Data;
 namespace Tessavine.Game.Tests.Session;
 
 /// <summary>What a swap's match makes, where, and how matches of one frame and of a cascade are resolved.</summary>
-[Collection(GameDataCollection.Name)]
 public class MatchResolutionTests
 {
     public static TheoryData<string, int[], int, int, Side, ChipType, int, int> Shapes => new()

@@ -25,21 +25,21 @@ public sealed class PlayGame : LevelGame
         int seed = 12345,
         Action<MapData>? prepare = null,
         bool waitForPlay = true,
-        Action? beforeStart = null)
-        : base(seed, ResetStatics)
+        Action<World>? beforeStart = null)
+        : base(seed)
     {
         PlayerDataManager.Instance.EnsureLoaded();
 
-        GameSceneStarter.StartOnLoad = false;
+        GameSceneOptions.Of(World).StartOnLoad = false;
         World.Scenes.Load(GameSceneBuilder.SceneName);
-        UnwireFrontEnd();
-        SoundSFX.SetOutlet(World.Current!, Sfx);
+        UnwireFrontEnd(World);
+        SoundSFX.SetOutlet(World, Sfx);
         Harness.Step();
 
         Receive(LevelPackets(LevelId, rows, GoalTarget.Score, moves, collect, string.Empty, dropProb, string.Empty));
         var m = new MapData(LevelId);
         prepare?.Invoke(m);
-        beforeStart?.Invoke();
+        beforeStart?.Invoke(World);
         Gm.StartProto(m);
         if (waitForPlay)
         {
@@ -47,44 +47,11 @@ public sealed class PlayGame : LevelGame
         }
     }
 
-    /// <summary>The statics of every layer level play touches, back to how a fresh process has them.</summary>
-    public static void ResetStatics()
-    {
-        BoardGame.ResetStatics();
-        foreach (var type in new[] { typeof(LevelHooks), typeof(BetweenTurnSteps) })
-        {
-            foreach (var f in type.GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static))
-            {
-                if (!f.IsInitOnly && !f.IsLiteral)
-                {
-                    f.SetValue(null, null);
-                }
-            }
-        }
-
-        SessionHooks.SetTargetScore = null;
-        SessionHooks.SetMoveCount = null;
-        SessionHooks.GetCollectObjectPosition = null;
-        SessionHooks.InitGameCameraMasking = null;
-        SessionHooks.CountUsedMove = null;
-        SessionHooks.CountUnmatchedMove = null;
-        BoardFx.CreateLightning = null;
-        BoardFx.ReleaseLightning = null;
-        GameMain.rewardMove3ByADStart = false;
-    }
-
     /// <summary>The popups, scenes and UI service out of the way: the level's own rules run alone.</summary>
-    public static void UnwireFrontEnd()
+    public static void UnwireFrontEnd(World world)
     {
-        foreach (var f in typeof(LevelHooks).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static))
-        {
-            if (!f.IsInitOnly && !f.IsLiteral && f.Name != nameof(LevelHooks.Analytics))
-            {
-                f.SetValue(null, null);
-            }
-        }
-
-        SessionHooks.IsOpenPopupNow = null;
+        var level = LevelContext.Of(world);
+        level.Use(new HeadlessLevelScreen(level));
     }
 
     /// <summary>Steps until the level takes a move: the first phase over, nothing moving for a while.</summary>
@@ -95,7 +62,7 @@ public sealed class PlayGame : LevelGame
             () =>
             {
                 var gm = Gm;
-                bool ready = gm.isPlaying && gm.isTurnResultEnd && !gm.isFirstBoardSetting && !gm.doingStartCameraTween && gm.CanIWait();
+                bool ready = gm.isPlaying && gm.Gates.isTurnResultEnd && !gm.isFirstBoardSetting && !gm.doingStartCameraTween && gm.CanIWait();
                 held = ready ? held + 1 : 0;
                 return held > 6;
             },
@@ -112,7 +79,7 @@ public sealed class PlayGame : LevelGame
             {
                 var gm = Gm;
                 bool swapping = AnimationAssistant.main?.Swaping == true;
-                bool rest = !swapping && gm.isTurnResultEnd && gm.CanINextTurn() && gm.CanIWait();
+                bool rest = !swapping && gm.Gates.isTurnResultEnd && gm.CanINextTurn() && gm.CanIWait();
                 held = rest ? held + 1 : 0;
                 return held > 6 || (gm.isGameResult && !gm.isBonusTime && gm.CanIWait());
             },

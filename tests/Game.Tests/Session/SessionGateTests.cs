@@ -8,7 +8,6 @@ using Tessavine.Game.Tests.Harness;
 namespace Tessavine.Game.Tests.Board;
 
 /// <summary>The session's busy gates, counters and turn hooks, and the game scene on a built-in level.</summary>
-[Collection(GameDataCollection.Name)]
 public class SessionGateTests
 {
     // animate matching gravity rolling milk flights isLockDrop -> CanIAnimate CanIMatch CanIGravity CanIWait CanINextTurn
@@ -27,20 +26,21 @@ public class SessionGateTests
     {
         using var game = new BoardGame(BoardGame.Checker());
         var gm = game.Gm;
-        gm.animate = animate;
-        gm.matching = matching;
-        gm.gravity = gravity;
-        gm.rolling = rolling;
-        gm.fillingMilkEffectCount = milk;
-        gm.throwingMoveEffectCount = flights;
-        gm.isLockDrop = lockDrop;
+        var gates = gm.Gates;
+        Repeat(animate, gates.BeginAnimate);
+        Repeat(matching, () => gates.MarkMatching(true));
+        Repeat(gravity, gates.BeginFall);
+        Repeat(rolling, gates.BeginRolling);
+        Repeat(milk, gates.BeginMilkFill);
+        Repeat(flights, gates.BeginMoveFlight);
+        gates.LockDrop(lockDrop);
+        Assert.Equal((animate, matching, gravity, rolling, milk, flights, lockDrop),
+            (gates.animate, gates.matching, gates.gravity, gates.rolling, gates.fillingMilkEffectCount, gates.throwingMoveEffectCount, gates.isLockDrop));
         Assert.Equal(canAnimate, gm.CanIAnimate());
         Assert.Equal(canMatch, gm.CanIMatch());
         Assert.Equal(canGravity, gm.CanIGravity());
         Assert.Equal(canWait, gm.CanIWait());
         Assert.Equal(canNextTurn, gm.CanINextTurn());
-        gm.animate = gm.matching = gm.gravity = gm.rolling = gm.fillingMilkEffectCount = gm.throwingMoveEffectCount = 0;
-        gm.isLockDrop = false;
     }
 
     [Fact]
@@ -80,10 +80,10 @@ public class SessionGateTests
         using var game = new BoardGame(BoardGame.Checker(), moves: 6);
         game.Gm.TurnEnd();
         Assert.Equal(5, game.Gm.moveCount);
-        Assert.False(game.Gm.isTurnResultEnd);
-        game.StepUntil(() => game.Gm.isTurnResultEnd, "the turn's result");
+        Assert.False(game.Gm.Gates.isTurnResultEnd);
+        game.StepUntil(() => game.Gm.Gates.isTurnResultEnd, "the turn's result");
         Assert.Equal(GlobalSetting.LOW_FPS, game.World.Time.TargetFrameRate);
-        Assert.Equal(0, game.Gm.animate);
+        Assert.Equal(0, game.Gm.Gates.animate);
     }
 
     [Fact]
@@ -106,24 +106,21 @@ public class SessionGateTests
     [Fact]
     public void The_app_hook_opens_a_level_board_on_the_first_frame()
     {
-        BoardGame.ResetStatics();
         using var harness = new GameHarness(seed: 7, loadFirstScene: false);
         GameContent.EnterLevelOnFirstFrame(harness.World, 2);
         Assert.False(harness.World.Scenes.IsLoaded(GameSceneBuilder.SceneName));
-        harness.StepUntil(() => GameMain.main is { eventCount: >= 1 }, "level two's board");
+        harness.StepUntil(() => GameMain.main is { Gates.eventCount: >= 1 }, "level two's board");
         Assert.True(harness.World.Scenes.IsLoaded(GameSceneBuilder.SceneName));
         Assert.Equal(2, MapData.main!.gid);
-        BoardGame.ResetStatics();
     }
 
     [Fact]
     public void The_game_scene_shows_level_one_full_on_the_68_grid()
     {
-        BoardGame.ResetStatics();
         using var harness = new GameHarness(seed: 4242, loadFirstScene: false);
-        GameSceneStarter.RequestedLevel = 1;
+        GameSceneOptions.Of(harness.World).RequestedLevel = 1;
         harness.World.Scenes.Load(GameSceneBuilder.SceneName);
-        harness.StepUntil(() => GameMain.main is { } gm && gm.eventCount >= 1 && gm.CanIWait(), "level one's board at rest");
+        harness.StepUntil(() => GameMain.main is { } gm && gm.Gates.eventCount >= 1 && gm.CanIWait(), "level one's board at rest");
         var bm = BoardManager.main!;
         var data = bm.boardData!;
         var colours = new HashSet<int>();
@@ -152,6 +149,13 @@ public class SessionGateTests
         Assert.True(colours.Count >= 3, $"only {colours.Count} colours on the board");
         Assert.Equal(25, GameMain.main!.moveCount);
         Assert.Equal(1, MapData.main!.gid);
-        BoardGame.ResetStatics();
+    }
+
+    private static void Repeat(int times, Action action)
+    {
+        for (int i = 0; i < times; i++)
+        {
+            action();
+        }
     }
 }

@@ -8,11 +8,11 @@ using Tessavine.Game.Frontend;
 using Tessavine.Game.Pieces;
 using Tessavine.Game.Session;
 using Tessavine.Game.Tests.Data;
+using Tessavine.Game.Tests.Harness.Fakes;
 
 namespace Tessavine.Game.Tests.Session;
 
 /// <summary>How a level starts, what its goals count, and the small pieces of the game scene.</summary>
-[Collection(GameDataCollection.Name)]
 public class SessionStartAndGoalTests
 {
     [Theory]
@@ -53,7 +53,7 @@ public class SessionStartAndGoalTests
     public void A_level_waits_for_its_start_message_and_one_from_the_editor_opens_none()
     {
         Action? close = null;
-        using (var game = new PlayGame(PlayGame.Still(), waitForPlay: false, beforeStart: () => LevelHooks.OpenGameMessageStart = c => close = c))
+        using (var game = new PlayGame(PlayGame.Still(), waitForPlay: false, beforeStart: w => ScriptedLevelScreen.Install(w).MessageStart = c => close = c))
         {
             game.StepSeconds(2f);
             Assert.NotNull(close);
@@ -64,10 +64,11 @@ public class SessionStartAndGoalTests
         }
 
         close = null;
-        using (var game = new PlayGame(PlayGame.Still(), waitForPlay: false, beforeStart: () =>
+        using (var game = new PlayGame(PlayGame.Still(), waitForPlay: false, beforeStart: w =>
         {
-            LevelHooks.OpenGameMessageStart = c => close = c;
-            LevelHooks.IsTestPlayFromMapTool = () => true;
+            var screen = ScriptedLevelScreen.Install(w);
+            screen.MessageStart = c => close = c;
+            screen.TestPlayFromMapTool = () => true;
         }))
         {
             Assert.Null(close);
@@ -81,7 +82,7 @@ public class SessionStartAndGoalTests
     [InlineData(9, false)]
     public void Exactly_ten_losses_in_a_row_give_a_free_colour_bomb_at_the_next_start(int losses, bool bomb)
     {
-        using var game = new PlayGame(PlayGame.Still(), beforeStart: () => PlayerDataManager.Instance.lastLevelStreakFailCount = losses);
+        using var game = new PlayGame(PlayGame.Still(), beforeStart: _ => PlayerDataManager.Instance.lastLevelStreakFailCount = losses);
         game.StepSeconds(1.5f);
         var found = game.FindSpecial();
         Assert.Equal(bomb, found is { Chip.chipType: ChipType.RainbowBomb });
@@ -133,9 +134,10 @@ public class SessionStartAndGoalTests
     {
         int lobbies = 0;
         using var game = new PlayGame(PlayGame.Still(), moves: 1);
-        LevelHooks.LoadLobbyScene = () => lobbies++;
+        var screen = ScriptedLevelScreen.Install(game.World);
+        screen.LobbyLoaded = () => lobbies++;
         Action? giveUp = null;
-        LevelHooks.OpenGameOverPopup = (_, close) => giveUp = close;
+        screen.GameOver = (_, close) => giveUp = close;
         game.World.Prefs.SetInt(GameMain.KeyCountFailStreak, 2);
         game.Gm.ResultGameLose(GameFailResultReason.MissionFailed);
         Assert.NotNull(giveUp);
@@ -150,7 +152,7 @@ public class SessionStartAndGoalTests
     {
         int lobbies = 0;
         using var game = new PlayGame(PlayGame.Still(), moves: 5);
-        LevelHooks.LoadLobbyScene = () => lobbies++;
+        ScriptedLevelScreen.Install(game.World).LobbyLoaded = () => lobbies++;
         PlayerDataManager.Instance.CurrentLevelNo = PlayGame.LevelId;
         PlayerDataManager.Instance.lastLevelStreakFailCount = 3;
         game.World.Prefs.SetInt(GameMain.KeyCountFailStreak, 2);
@@ -176,8 +178,9 @@ public class SessionStartAndGoalTests
             int reloads = 0;
             using var game = new PlayGame(PlayGame.Still(), moves: 1);
             ServerDataTable.Instance.MAX_LEVEL = Boardless + 10;
-            LevelHooks.LoadLobbyScene = () => lobbies++;
-            LevelHooks.ReloadGameScene = () => reloads++;
+            var screen = ScriptedLevelScreen.Install(game.World);
+            screen.LobbyLoaded = () => lobbies++;
+            screen.GameReloaded = () => reloads++;
             MapData.dicServerGameData[Boardless] = new PacketGameLevelData { gid = Boardless, move_count = 10, map_count = 1 };
             var won = MapData.main;
             PlayerDataManager.Instance.CurrentLevelNo = playable ? PlayGame.LevelId : Boardless;
@@ -211,7 +214,7 @@ public class SessionStartAndGoalTests
     public void The_lobby_learns_whether_the_level_was_left_won_or_given_up(bool won)
     {
         using var game = new PlayGame(PlayGame.Still(), moves: 5);
-        LobbyManager.afterFailed = won;
+        LevelContext.Of(game.World).LastLevelFailed = won;
         if (won)
         {
             game.Gm.OnEventWinPopupClose();
@@ -229,10 +232,10 @@ public class SessionStartAndGoalTests
     {
         using var game = new PlayGame(PlayGame.Still((4, 0, "N1"), (4, 1, "N1"), (5, 2, "N1")), collect: "N1:5");
         // Far to the side, so the three flights are (almost) as long as each other.
-        SessionHooks.GetCollectObjectPosition = _ => new Vector3(3000f, -204f, 0f);
+        ScriptedBoardScreen.Install(game.World).CollectPosition = _ => new Vector3(3000f, -204f, 0f);
         var gm = game.Gm;
         game.Swap(5, 2, Side.Left);
-        game.StepUntil(() => gm.throwingCollectItemCount == 3, "three flights");
+        game.StepUntil(() => gm.Gates.throwingCollectItemCount == 3, "three flights");
         Assert.Equal(2, gm.countOfEachTargetCountPreValue[0]);
         Assert.Equal(5, gm.countOfEachTargetCount[0]);
         var landed = new List<int>();
@@ -254,7 +257,7 @@ public class SessionStartAndGoalTests
         Assert.Equal(3, landed.Count);
         Assert.InRange(landed[1] - landed[0], 9, 11);
         Assert.InRange(landed[2] - landed[1], 9, 11);
-        Assert.Equal(0, gm.throwingCollectItemCount);
+        Assert.Equal(0, gm.Gates.throwingCollectItemCount);
         Assert.Equal(ScoreManager.Instance.GetScoreUnit(ScoreType.Match3) + (3 * ScoreManager.Instance.GetScoreUnit(ScoreType.CollectItem)), gm.score);
     }
 
@@ -265,7 +268,7 @@ public class SessionStartAndGoalTests
         game.Swap(5, 2, Side.Left);
         game.StepUntil(() => game.Gm.resolvedMatchCount > 0, "the match");
         game.Step(2);
-        Assert.Equal(0, game.Gm.throwingCollectItemCount);
+        Assert.Equal(0, game.Gm.Gates.throwingCollectItemCount);
         Assert.Equal(5, game.Gm.countOfEachTargetCount[1]);
     }
 
@@ -378,10 +381,10 @@ public class SessionStartAndGoalTests
         Assert.False(b.Owner.ActiveSelf);
         Assert.True(c.Owner.ActiveSelf, "a \"?\" panel keeps its state");
 
-        CPanel.uiAnimation = 1;
+        server.uiAnimation = 1;
         server.ShowPage("Boosters");
         Assert.Equal("Play", server.currentPage);
-        CPanel.uiAnimation = 0;
+        server.uiAnimation = 0;
         server.ShowPage("Boosters");
         Assert.False(a.Owner.ActiveSelf);
         Assert.True(b.Owner.ActiveSelf);
@@ -414,7 +417,7 @@ public class SessionStartAndGoalTests
     {
         using var game = new PlayGame(PlayGame.Still((4, 4, "N1W"), (5, 4, "N2W")));
         Assert.Empty(game.Gm.FindMoves(false));
-        BombMix.ContainsPair = (p, q) => p == ChipType.RainbowBomb && q == ChipType.RainbowBomb;
+        ScriptedBombMix.Install(game.World).Contains = (p, q) => p == ChipType.RainbowBomb && q == ChipType.RainbowBomb;
         var move = Assert.Single(game.Gm.FindMoves(false));
         Assert.Null(move.solution);
         Assert.True(game.Gm.IsCanMixMoves());

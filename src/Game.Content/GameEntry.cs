@@ -1,0 +1,23 @@
+using Tessavine.Engine;
+using Tessavine.Game.Content.Audio;
+using Tessavine.Game.Content.Ui;
+
+namespace Tessavine.Game.Content;
+
+/// <summary>The composition root: wires the game into a world (built-in resources, templates, scenes, the layers' links).</summary>
+public static class GameEntry
+{
+    public const string FirstScene = "FirstLoad";
+
+    public static void Install(World world)
+    {
+        world.Resources.AddAssembly(typeof(Data.MapData).Assembly);
+        GameContent.Install(world);
+        GameAudio.Install(world);
+        FrontendContent.Install(world);
+        if (!world.Scenes.IsRegistered(FirstScene))
+        {
+            world.Scenes.Register(FirstScene, FirstLoadSceneBuilder.Build);
+        }
+    }
+}

@@ -1,0 +1,29 @@
+using System.Runtime.CompilerServices;
+using Tessavine.Engine;
+
+namespace Tessavine.Game.Data;
+
+/// <summary>
+/// Notes, once per member, that a part of the game is called but not built yet. Owned by one world's
+/// placeholder, so each world says it once rather than on every call.
+/// </summary>
+public sealed class NotBuiltLog
+{
+    private readonly string area;
+    private readonly HashSet<string> noted = new(StringComparer.Ordinal);
+
+    public NotBuiltLog(string area) => this.area = area;
+
+    public void Note([CallerMemberName] string member = "")
+    {
+        lock (noted)
+        {
+            if (!noted.Add(member))
+            {
+                return;
+            }
+        }
+
+        Log.Info($"Tessavine {area}: {member} is not built yet");
+    }
+}

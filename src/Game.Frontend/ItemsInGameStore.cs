@@ -1,0 +1,127 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Tessavine.Engine;
+using Tessavine.Engine.Input;
+using Tessavine.Engine.Rendering;
+using Tessavine.Engine.Routines;
+using Tessavine.Engine.Tweening;
+using Tessavine.Engine.UI;
+using Tessavine.Game.Board;
+using Tessavine.Game.Data;
+using Tessavine.Game.Pieces;
+using Tessavine.Game.Session;
+
+namespace Tessavine.Game.Frontend;
+
+/// <summary>One offer row of the in-game booster store.</summary>
+public sealed class ItemsInGameStore : Component
+{
+    public int boosterType;
+    public Button? ButtonBuy;
+    public int buyingItemListIndex;
+    public int itemCount;
+    public PacketDataSpecItemData? itemData;
+    public int itemPrice;
+    public SceneObject? ObjLabelEffect;
+    public SceneObject?[] ObjsBoosterIcon = new SceneObject?[5];
+    public SceneObject?[] ObjsMark = Array.Empty<SceneObject?>();
+    public SceneObject?[] ObjsMarkBG = Array.Empty<SceneObject?>();
+    public Text? TextCost;
+    public Text? TextCount;
+    public Text? TextDiscount;
+
+    protected override void OnCreate() => ButtonBuy?.OnClick.AddListener(OnPressBuyItem);
+
+    public void SetItem(PacketDataSpecItemData itemData, int boosterType, int buyingItemListIndex)
+    {
+        this.itemData = itemData;
+        this.boosterType = boosterType;
+        this.buyingItemListIndex = buyingItemListIndex;
+        for (int i = 0; i < ObjsBoosterIcon.Length; i++)
+        {
+            ObjsBoosterIcon[i]?.SetActive(i == boosterType);
+        }
+
+        foreach (var m in ObjsMark)
+        {
+            m?.SetActive(false);
+        }
+
+        foreach (var m in ObjsMarkBG)
+        {
+            m?.SetActive(false);
+        }
+
+        int mark = itemData.mark - 2;
+        if (itemData.mark > 1)
+        {
+            if (mark < ObjsMark.Length)
+            {
+                ObjsMark[mark]?.SetActive(true);
+            }
+
+            if (mark < ObjsMarkBG.Length)
+            {
+                ObjsMarkBG[mark]?.SetActive(true);
+            }
+        }
+
+        if (TextDiscount is not null)
+        {
+            TextDiscount.Owner.SetActive(itemData.sale_rate > 0);
+            TextDiscount.Value = string.Format(CultureInfo.InvariantCulture, "{0}%\noff", itemData.sale_rate);
+        }
+
+        bool sale = itemData.onsale == 1;
+        itemCount = sale ? itemData.sale_cnt : itemData.normal_cnt;
+        itemPrice = sale ? itemData.sale_price : itemData.normal_price;
+        if (TextCount is not null)
+        {
+            TextCount.Value = sale ? itemData.sale_cnt.ToString(CultureInfo.InvariantCulture) : "x" + itemData.normal_cnt.ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (TextCost is not null)
+        {
+            TextCost.Value = (sale ? itemData.sale_price : itemData.normal_price).ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    public void OnPressBuyItem()
+    {
+        if (itemData is null)
+        {
+            return;
+        }
+
+        bool sale = itemData.onsale == 1;
+        int price = sale ? itemData.sale_price : itemData.normal_price;
+        int count = sale ? itemData.sale_cnt : itemData.normal_cnt;
+        var player = PlayerDataManager.Instance;
+        if (player.Coin < price)
+        {
+            PopupManager.Instance.OpenPopupShopCoin();
+            return;
+        }
+
+        LevelContext.Of(World).Analytics.Record("AppEventCoinConsumed", MapData.main?.gid ?? 0);
+        player.DecreaseCoin(price);
+        var effect = (BoosterType)boosterType switch
+        {
+            BoosterType.CandyPack => SpawnStringEffectType.SuccessBuyCandyPack,
+            BoosterType.HBomb => SpawnStringEffectType.SuccessBuyHBomb,
+            BoosterType.VBomb => SpawnStringEffectType.SuccessBuyVBomb,
+            _ => SpawnStringEffectType.SuccessBuyMagicHammer,
+        };
+        CPanelGameUI.Instance?.ThrowPurchasedBoosterItemEffect(effect, boosterType, count, 13);
+        var popups = PopupManager.Instance;
+        if (popups.CurrentPopupType == PopupType.PopupInGameItemStore)
+        {
+            popups.Close();
+        }
+        else
+        {
+            UIManager.Instance.HideCoinCurrentMenuLayer();
+        }
+    }
+}

@@ -1,0 +1,22 @@
+using System.Collections;
+using Tessavine.Game.Data;
+
+namespace Tessavine.Game.Session;
+
+/// <summary>Stands for the jelly, road, number-chocolate and rescue rules until they are built.</summary>
+public sealed class LevelModesNotBuilt : ILevelModes
+{
+    private readonly NotBuiltLog notice = new("level modes");
+
+    public void GenerateJellyFirst() => notice.Note();
+
+    public IEnumerator? ToffeewayRoutine(GameMain session)
+    {
+        notice.Note();
+        return null;
+    }
+
+    public void ActiveNumberChocolate(bool value) => notice.Note();
+
+    public void CheckRescueGingerMan(int x, int y) => notice.Note();
+}

@@ -1,0 +1,15 @@
+using System.Numerics;
+using Tessavine.Engine;
+using Tessavine.Engine.Rendering;
+using Tessavine.Engine.Tweening;
+using Tessavine.Game.Board;
+using Tessavine.Game.Data;
+
+namespace Tessavine.Game.Session;
+
+/// <summary>Whose turn it is; the versus mode's computer turn never comes in this game.</summary>
+public enum VSTurn
+{
+    Player = 0,
+    Computer = 1,
+}
