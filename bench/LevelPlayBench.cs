@@ -112,7 +112,7 @@ public class LevelPlayBench
                     }
 
                     bool rest = Gm.isPlaying && Gm.Gates.isTurnResultEnd && !Gm.isFirstBoardSetting && !Gm.doingStartCameraTween
-                        && AnimationAssistant.main is { Swaping: false } && Gm.CanINextTurn() && Gm.CanIWait();
+                        && AnimationAssistant.main is { Swapping: false } && Gm.CanINextTurn() && Gm.CanIWait();
                     held = rest ? held + 1 : 0;
                     return held > 6;
                 },
@@ -153,7 +153,7 @@ public class LevelPlayBench
                 var from = camera.WorldToScreen(new Vector2(p.X, p.Y));
                 var step = new Vector2(Math.Sign(move.toX - move.fromX), -Math.Sign(move.toY - move.fromY)) * 50f;
                 input.QueueDrag(from, from + step, 3);
-                frames += Host.StepUntil(() => input.IsIdle && AnimationAssistant.main is { Swaping: false }, 4000, "the swap");
+                frames += Host.StepUntil(() => input.IsIdle && AnimationAssistant.main is { Swapping: false }, 4000, "the swap");
             }
 
             if (Gm.isBonusTime)

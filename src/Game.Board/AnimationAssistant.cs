@@ -30,7 +30,7 @@ public sealed class AnimationAssistant : Component
     private Sequence? shake;
     private Chip? shaking;
 
-    public bool Swaping { get; private set; }
+    public bool Swapping { get; private set; }
 
     protected override void OnCreate() => Context.Attach(this);
 
@@ -73,7 +73,7 @@ public sealed class AnimationAssistant : Component
 
     private IEnumerator SwapTwoItemRoutine(Chip a, Chip? b, Side swapSide)
     {
-        if (Swaping || !CanSwap(a, b))
+        if (Swapping || !CanSwap(a, b))
         {
             yield break;
         }
@@ -88,7 +88,7 @@ public sealed class AnimationAssistant : Component
         bool mix = Context.Mix.ContainsPair(a.chipType, other.chipType);
         int move = 0;
         Context.Gates.BeginAnimate();
-        Swaping = true;
+        Swapping = true;
         var posA = a.Cell!.Transform.Position;
         var posB = other.Cell!.Transform.Position;
         var zA = a.Transform.Position.Z;
@@ -132,7 +132,7 @@ public sealed class AnimationAssistant : Component
                 (first, second) = (a.id, other.id);
             }
 
-            Swaping = false;
+            Swapping = false;
             var kindA = a.chipType;
             var kindB = other.chipType;
             var holderB = other.parentSlot;
@@ -159,7 +159,7 @@ public sealed class AnimationAssistant : Component
             other.PlaceAtCell();
             move = 1;
 
-            int sum = Count(slotA.MatchAnaliz()) + Count(slotB.MatchAnaliz());
+            int sum = Count(slotA.MatchAnalyze()) + Count(slotB.MatchAnalyze());
             if (sum > 0 || forceSwap)
             {
                 Context.Gates.CountSwapEvent();
@@ -199,7 +199,7 @@ public sealed class AnimationAssistant : Component
         }
 
         Context.Gates.EndAnimate();
-        Swaping = false;
+        Swapping = false;
     }
 
     private static int Count(Solution? s) => s is null ? 0 : s.count + s.boxCombinationCount;
@@ -359,7 +359,7 @@ public sealed class AnimationAssistant : Component
         }
     }
 
-    private static bool Alive(Chip chip) => chip.IsAlive && chip.Owner.ActiveInHierarchy && !chip.destroing;
+    private static bool Alive(Chip chip) => chip.IsAlive && chip.Owner.ActiveInHierarchy && !chip.destroying;
 
     // ---- feedback ----
 

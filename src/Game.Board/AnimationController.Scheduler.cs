@@ -34,7 +34,7 @@ public sealed partial class AnimationController
     /// Fills the goal queue from the HUD's goal kinds, in its order: the kind's animation when it has one,
     /// then two pauses.
     /// </summary>
-    public void RegistGoalAnimation(IEnumerable<CollectBlockType> goalKinds)
+    public void RegisterGoalAnimation(IEnumerable<CollectBlockType> goalKinds)
     {
         animationQueueGoal.Clear();
         foreach (var goal in goalKinds)
@@ -43,17 +43,17 @@ public sealed partial class AnimationController
             {
                 if (g == goal)
                 {
-                    RegistAnimation(kind, QueueType.Goal, count, 0f, 5);
+                    RegisterAnimation(kind, QueueType.Goal, count, 0f, 5);
                 }
             }
 
-            RegistAnimation(IdleAnimationType.Pause, QueueType.Goal, 1, waitingNextAnimationTime, -1);
-            RegistAnimation(IdleAnimationType.Pause, QueueType.Goal, 1, waitingNextAnimationTime, -1);
+            RegisterAnimation(IdleAnimationType.Pause, QueueType.Goal, 1, waitingNextAnimationTime, -1);
+            RegisterAnimation(IdleAnimationType.Pause, QueueType.Goal, 1, waitingNextAnimationTime, -1);
         }
     }
 
     /// <summary>As the HUD lists them: the level's goals with a token, a count and a known kind.</summary>
-    public void RegistGoalAnimation()
+    public void RegisterGoalAnimation()
     {
         var kinds = new List<CollectBlockType>(4);
         if (MapData.main?.collectBlocks is { } goals)
@@ -67,7 +67,7 @@ public sealed partial class AnimationController
             }
         }
 
-        RegistGoalAnimation(kinds);
+        RegisterGoalAnimation(kinds);
     }
 
     /// <summary>Starts playing the goal queue (once per controller; a new level's queue is read as it comes).</summary>
@@ -81,7 +81,7 @@ public sealed partial class AnimationController
         scheduler = StartRoutine(ProcessAnimationByQueueOrder(QueueType.Goal));
     }
 
-    private IEnumerator ProcessAnimationByQueueOrder(QueueType queuetype)
+    private IEnumerator ProcessAnimationByQueueOrder(QueueType queueType)
     {
         var gm = Context.Session;
         if (gm is not null)
@@ -89,7 +89,7 @@ public sealed partial class AnimationController
             yield return Utils.WaitFor(Context.Gates.CanIWait, 0f);
         }
 
-        var queue = GetQueueByOrder(queuetype);
+        var queue = GetQueueByOrder(queueType);
         var wait = (SecondsWait)Wait.Seconds(0.1f);
         while (true)
         {

@@ -25,7 +25,7 @@ public sealed partial class AnimationController : MonoSingleton<AnimationControl
         GingermanUnderTile = 12,
         MIlk = 13,
         ToffeewayExit = 14,
-        BringdownEntryExit = 15,
+        BringDownEntryExit = 15,
         RailPortal = 16,
         BoardLine = 17,
         Hint = 18,
@@ -68,7 +68,7 @@ public sealed partial class AnimationController : MonoSingleton<AnimationControl
         [IdleAnimationType.GingermanUnderTile] = 2f,
         [IdleAnimationType.MIlk] = 2f,
         [IdleAnimationType.ToffeewayExit] = 2.483f,
-        [IdleAnimationType.BringdownEntryExit] = 1f,
+        [IdleAnimationType.BringDownEntryExit] = 1f,
         [IdleAnimationType.RailPortal] = 1f,
         [IdleAnimationType.BoardLine] = 2f,
     };
@@ -76,7 +76,7 @@ public sealed partial class AnimationController : MonoSingleton<AnimationControl
     public readonly List<IdleAnimationType> listLoopAnimation = new();
 
     /// <summary>Whether a kind animates on its own.</summary>
-    public static bool IsRegistedLoopAnimation(IdleAnimationType type)
+    public static bool IsRegisteredLoopAnimation(IdleAnimationType type)
     {
         if (InstanceIfExists is { } live && live.listLoopAnimation.Count > 0)
         {
@@ -95,25 +95,25 @@ public sealed partial class AnimationController : MonoSingleton<AnimationControl
 
         foreach (var kind in LoopKinds)
         {
-            RegistAnimation(kind, QueueType.Loop, 1, 0f, -1);
+            RegisterAnimation(kind, QueueType.Loop, 1, 0f, -1);
         }
     }
 
-    public void RegistAnimation(IdleAnimationType aniType, QueueType queuetype, int count, float pauseTIme, int numOfAniObj)
+    public void RegisterAnimation(IdleAnimationType aniType, QueueType queueType, int count, float pauseTime, int numOfAniObj)
     {
         var p = new AnimationProperty { numOfAni = count, numOfAniObj = numOfAniObj };
-        if (queuetype == QueueType.Loop)
+        if (queueType == QueueType.Loop)
         {
             p.isLoop = true;
             listLoopAnimation.Add(aniType);
         }
 
         p.time = aniType == IdleAnimationType.Pause
-            ? pauseTIme
+            ? pauseTime
             : (dicAnimationTimeOfType.TryGetValue(aniType, out var seconds) ? seconds : 0f) * count;
-        GetQueueByOrder(queuetype).Add((aniType, p));
+        GetQueueByOrder(queueType).Add((aniType, p));
     }
 
-    public List<(IdleAnimationType Kind, AnimationProperty Property)> GetQueueByOrder(QueueType queuetype) =>
-        queuetype == QueueType.Goal ? animationQueueGoal : animationQueueLoop;
+    public List<(IdleAnimationType Kind, AnimationProperty Property)> GetQueueByOrder(QueueType queueType) =>
+        queueType == QueueType.Goal ? animationQueueGoal : animationQueueLoop;
 }

@@ -18,7 +18,7 @@ public abstract class AnimationObject : Component
     protected override void OnStart()
     {
         animator = GetComponentInChildrenOrSelf<Animator>();
-        if (aniType == AnimationController.IdleAnimationType.None || AnimationController.IsRegistedLoopAnimation(aniType))
+        if (aniType == AnimationController.IdleAnimationType.None || AnimationController.IsRegisteredLoopAnimation(aniType))
         {
             return;
         }

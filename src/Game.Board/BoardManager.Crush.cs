@@ -68,7 +68,7 @@ public sealed partial class BoardManager
             }
         }
 
-        if (includeCrushChip && cell is not null && cell.GetChip() is { isMuteki: false } chip)
+        if (includeCrushChip && cell is not null && cell.GetChip() is { isInvincible: false } chip)
         {
             SetScore(x, y, scoreType, chip.id, addScoreBlockCount);
             if (chip.Owner.ActiveInHierarchy)

@@ -251,10 +251,10 @@ public sealed partial class BoardManager
         var p = ahead.Transform.Position;
         p = cell.dropDirection switch
         {
-            DropDirection.Right => new Vector3(p.X - slotoffset, p.Y, p.Z),
-            DropDirection.Left => new Vector3(p.X + slotoffset, p.Y, p.Z),
-            DropDirection.Up => new Vector3(p.X, p.Y - slotoffset, p.Z),
-            _ => new Vector3(p.X, p.Y + slotoffset, p.Z),
+            DropDirection.Right => new Vector3(p.X - slotOffset, p.Y, p.Z),
+            DropDirection.Left => new Vector3(p.X + slotOffset, p.Y, p.Z),
+            DropDirection.Up => new Vector3(p.X, p.Y - slotOffset, p.Z),
+            _ => new Vector3(p.X, p.Y + slotOffset, p.Z),
         };
         var z = chip.Transform.Position.Z;
         chip.Transform.Position = new Vector3(p.X, p.Y, z);
@@ -286,7 +286,7 @@ public sealed partial class BoardManager
             return null;
         }
 
-        line.Transform.Position = from + (d * (slotoffset / 2f));
+        line.Transform.Position = from + (d * (slotOffset / 2f));
         line.Transform.RotationZ = angle;
         return line;
 
@@ -401,7 +401,7 @@ public sealed partial class BoardManager
         chip.ShowCreateEffect();
         if (isCombination)
         {
-            chip.SetMutekiTime(defaultMutekiTime);
+            chip.SetInvincibleTime(defaultInvincibleTime);
         }
 
         return chip;

@@ -16,7 +16,7 @@ public sealed partial class BoardManager : Component
     private BoardContext Context => context ??= BoardContext.Of(World);
 
     public const float MOVING_SLOT_TIME = 1.0f;
-    public const float slotoffset = 68.0f;
+    public const float slotOffset = 68.0f;
 
     /// <summary>The running world's board, or null.</summary>
     public static BoardManager? main => World.Current is { } world ? BoardContext.Of(world).Board : null;
@@ -34,7 +34,7 @@ public sealed partial class BoardManager : Component
     public string[] chipTypes = { "Red", "Orange", "Yellow", "Green", "Blue", "Purple" };
     public string[] chipTypesSimple = { "R", "O", "Y", "G", "B", "P" };
     public int CurrentMapIndex;
-    public float defaultMutekiTime = 0.4f;
+    public float defaultInvincibleTime = 0.4f;
     public Dictionary<BoardPosition, MapDataGeneratorDrop> dicGeneratorDrop = new();
     public Dictionary<BoardPosition, MapDataGeneratorSpecialDrop> dicGeneratorSpecialDrop = new();
     public Vector3 dragLineRotationVector45_1;
@@ -86,10 +86,10 @@ public sealed partial class BoardManager : Component
     protected override void OnCreate()
     {
         Context.Attach(this);
-        dragLineRotationVector45_1 = new Vector3(slotoffset, slotoffset, 0f);
-        dragLineRotationVector45_2 = new Vector3(-slotoffset, -slotoffset, 0f);
-        dragLineRotationVectorM45_1 = new Vector3(-slotoffset, slotoffset, 0f);
-        dragLineRotationVectorM45_2 = new Vector3(slotoffset, -slotoffset, 0f);
+        dragLineRotationVector45_1 = new Vector3(slotOffset, slotOffset, 0f);
+        dragLineRotationVector45_2 = new Vector3(-slotOffset, -slotOffset, 0f);
+        dragLineRotationVectorM45_1 = new Vector3(-slotOffset, slotOffset, 0f);
+        dragLineRotationVectorM45_2 = new Vector3(slotOffset, -slotOffset, 0f);
         listMilkCarton.Clear();
         listCowBell.Clear();
         listNumberChocolate.Clear();
@@ -228,7 +228,7 @@ public sealed partial class BoardManager : Component
         if (Math.Abs(right - left) % 2 == 1)
         {
             var p = slotGroup.Transform.Position;
-            slotGroup.Transform.Position = new Vector3(0.5f * slotoffset, p.Y, p.Z);
+            slotGroup.Transform.Position = new Vector3(0.5f * slotOffset, p.Y, p.Z);
         }
 
         dicGeneratorDrop = new Dictionary<BoardPosition, MapDataGeneratorDrop>(data.dicGeneratorDropBlock);
@@ -377,8 +377,8 @@ public sealed partial class BoardManager : Component
     }
 
     private static Vector3 CellOffset(MapBoardData data, int x, int y) => new(
-        -slotoffset * (((data.width - 1) / 2f) - x),
-        -slotoffset * (((data.height - 1) / 2f) - y),
+        -slotOffset * (((data.width - 1) / 2f) - x),
+        -slotOffset * (((data.height - 1) / 2f) - y),
         0f);
 
     // Markers of the bring-down mode sit on the edge the pieces leave by (exit) or come in by (start).
@@ -430,7 +430,7 @@ public sealed partial class BoardManager : Component
         int w = data?.width ?? MapData.MaxWidth;
         int h = data?.height ?? MapData.MaxHeight;
         var origin = slotGroup is { IsAlive: true } g ? g.Transform.Position : Vector3.Zero;
-        retPosition = origin + new Vector3(-slotoffset * (((w - 1) / 2f) - x), -slotoffset * (((h - 1) / 2f) - y), 0f);
+        retPosition = origin + new Vector3(-slotOffset * (((w - 1) / 2f) - x), -slotOffset * (((h - 1) / 2f) - y), 0f);
         return retPosition;
     }
 
@@ -453,7 +453,7 @@ public sealed partial class BoardManager : Component
     }
 
     /// <summary>True inside the board, the name notwithstanding.</summary>
-    public bool IsInvalidCoordi(int x, int y)
+    public bool IsInvalidCoordinate(int x, int y)
     {
         var data = boardData;
         return data is not null && x >= 0 && x < data.width && y >= 0 && y < data.height;

@@ -37,15 +37,15 @@ public abstract class Chip : AnimationObject, IPoolable
     public Animator? aniController;
     public bool canMove = true;
     public ChipType chipType;
-    public bool destroing;
+    public bool destroying;
     public bool destroyable = true;
     public int id;
     public Vector3 impulse;
-    public Vector3 impulsParent = new(0f, 0f, -1f);
+    public Vector3 impulseParent = new(0f, 0f, -1f);
     public bool isBouncePlaying;
     public bool isCandyMix;
     public bool isLockOnCrowMove;
-    public Component? targetAttakMagicCrow;
+    public Component? targetAttackMagicCrow;
     public bool isCombineBomb;
     public bool isPlayingClickAnimation;
     public bool isWaitCreateEffect;
@@ -53,8 +53,8 @@ public abstract class Chip : AnimationObject, IPoolable
     public bool move;
     public int movementID;
     public Vector3 moveVector;
-    public float mutekiDurationTime;
-    public float mutekiSetTime;
+    public float invincibleDurationTime;
+    public float invincibleSetTime;
     public SlotForChip? parentSlot;
     public int powerId;
     public Vector3 startPosition;
@@ -65,7 +65,7 @@ public abstract class Chip : AnimationObject, IPoolable
     /// <summary>The look of a piece kind that has several (the bring-down objects).</summary>
     public int spriteType;
 
-    public bool isMuteki;
+    public bool isInvincible;
 
     private readonly List<SpriteRenderer> rendererScratch = new(4);
     private bool isMatching;
@@ -94,10 +94,10 @@ public abstract class Chip : AnimationObject, IPoolable
         }
     }
 
-    public bool IsMuteki
+    public bool IsInvincible
     {
-        get => isMuteki;
-        set => isMuteki = value;
+        get => isInvincible;
+        set => isInvincible = value;
     }
 
     /// <summary>Combination effects never bounce.</summary>
@@ -118,16 +118,16 @@ public abstract class Chip : AnimationObject, IPoolable
         move = true;
         canMove = true;
         Transform.LocalScale = Vector3.One;
-        destroing = false;
+        destroying = false;
         isBouncePlaying = false;
         isCandyMix = false;
         isCombineBomb = false;
         isPlayingClickAnimation = false;
         isLockOnCrowMove = false;
-        targetAttakMagicCrow = null;
+        targetAttackMagicCrow = null;
         impulse = Vector3.Zero;
-        impulsParent = new Vector3(0f, 0f, -1f);
-        isMuteki = false;
+        impulseParent = new Vector3(0f, 0f, -1f);
+        isInvincible = false;
         if (Context.Session is { } gm)
         {
             Context.Gates.BeginFall();
@@ -169,24 +169,24 @@ public abstract class Chip : AnimationObject, IPoolable
     protected override void Tick()
     {
         RunDrop();
-        if (isMuteki)
+        if (isInvincible)
         {
-            if (mutekiDurationTime >= mutekiSetTime || (Context.Session is not null && Context.Gates.CanIMatch()))
+            if (invincibleDurationTime >= invincibleSetTime || (Context.Session is not null && Context.Gates.CanIMatch()))
             {
-                isMuteki = false;
+                isInvincible = false;
             }
             else
             {
-                mutekiDurationTime += World.Time.DeltaTime;
+                invincibleDurationTime += World.Time.DeltaTime;
             }
         }
     }
 
-    public void SetMutekiTime(float t)
+    public void SetInvincibleTime(float t)
     {
-        mutekiDurationTime = 0f;
-        isMuteki = true;
-        mutekiSetTime = t;
+        invincibleDurationTime = 0f;
+        isInvincible = true;
+        invincibleSetTime = t;
     }
 
     // ---- where the piece is ----
@@ -238,13 +238,13 @@ public abstract class Chip : AnimationObject, IPoolable
     public void RunDrop()
     {
         var gm = Context.Session;
-        if (destroing || isCombineBomb || gm is null || !(gm.IsPlaying || gm.IsGameResult) || gm.DoingStartCameraTween)
+        if (destroying || isCombineBomb || gm is null || !(gm.IsPlaying || gm.IsGameResult) || gm.DoingStartCameraTween)
         {
             return;
         }
 
         float dt = World.Time.DeltaTime;
-        if (impulse != Vector3.Zero && (impulsParent.Z != -1f || parentSlot is not null))
+        if (impulse != Vector3.Zero && (impulseParent.Z != -1f || parentSlot is not null))
         {
             RunImpulse(gm, dt);
             return;
@@ -347,7 +347,7 @@ public abstract class Chip : AnimationObject, IPoolable
     private void RunImpulse(IBoardSession gm, float dt)
     {
         var t = Transform;
-        if (impulsParent.Z == -1f)
+        if (impulseParent.Z == -1f)
         {
             if (Cell is not { } cell)
             {
@@ -355,7 +355,7 @@ public abstract class Chip : AnimationObject, IPoolable
                 return;
             }
 
-            impulsParent = cell.Transform.Position;
+            impulseParent = cell.Transform.Position;
             if (!move)
             {
                 move = true;
@@ -365,7 +365,7 @@ public abstract class Chip : AnimationObject, IPoolable
             StopBounceEffect();
         }
 
-        var rest = new Vector3(impulsParent.X, impulsParent.Y, t.Position.Z);
+        var rest = new Vector3(impulseParent.X, impulseParent.Y, t.Position.Z);
         var p = t.Position;
         p += impulse * dt;
         p += (rest - p) * dt;
@@ -377,7 +377,7 @@ public abstract class Chip : AnimationObject, IPoolable
         {
             t.Position = rest;
             impulse = Vector3.Zero;
-            impulsParent = new Vector3(0f, 0f, -1f);
+            impulseParent = new Vector3(0f, 0f, -1f);
             PlaceAtCell();
             if (move)
             {
@@ -444,7 +444,7 @@ public abstract class Chip : AnimationObject, IPoolable
     /// <summary>Whether the piece may take part in a match now.</summary>
     public bool IsMatchable()
     {
-        if (id < 0 || destroing || isCombineBomb || !canMove)
+        if (id < 0 || destroying || isCombineBomb || !canMove)
         {
             return false;
         }
@@ -555,12 +555,12 @@ public abstract class Chip : AnimationObject, IPoolable
     /// <summary>Straight back to the pool: no crush effect, no score.</summary>
     public void HideChip(bool collect)
     {
-        if (destroing)
+        if (destroying)
         {
             return;
         }
 
-        destroing = true;
+        destroying = true;
         CommonCrush(collect);
         ParentRemove();
         DespawnSelf();
@@ -591,7 +591,7 @@ public abstract class Chip : AnimationObject, IPoolable
     public void DestroyChip(int fromCrushId, Side crushDir, bool keepObstacle)
     {
         var cell = Cell;
-        if (!destroyable || destroing || cell is null)
+        if (!destroyable || destroying || cell is null)
         {
             return;
         }
@@ -621,7 +621,7 @@ public abstract class Chip : AnimationObject, IPoolable
             return;
         }
 
-        destroing = true;
+        destroying = true;
         CommonCrush(true);
         swapDirection = SwapDiagonalType.None;
         StartRoutine(DestroyChipFunction());

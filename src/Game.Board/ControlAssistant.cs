@@ -53,7 +53,7 @@ public sealed class ControlAssistant : Component
     {
         Context.Attach(this);
         isMobilePlatform = false;
-        inputEvent = isMobilePlatform ? MobileUpdate2 : DecktopUpdate2;
+        inputEvent = isMobilePlatform ? MobileUpdate2 : DesktopUpdate2;
     }
 
     protected override void OnEnable() => WaitingKeyTime = 0f;
@@ -140,7 +140,7 @@ public sealed class ControlAssistant : Component
         }
     }
 
-    private void DecktopUpdate2()
+    private void DesktopUpdate2()
     {
         var input = World.Input;
         if (input.PointerDown && !PressOrSecondTap(input.PointerPosition))

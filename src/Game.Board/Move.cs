@@ -5,7 +5,7 @@ public sealed class Move
 {
     public int fromX;
     public int fromY;
-    public int potencial;
+    public int potential;
     public Solution? solution;
     public int toX;
     public int toY;

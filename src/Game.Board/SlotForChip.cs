@@ -63,10 +63,10 @@ public sealed class SlotForChip : Component
     /// The straight runs of equal colour through this cell; null when there is no run of three. Only
     /// lines count: a 2 x 2 square is never reported.
     /// </summary>
-    public Solution? MatchAnaliz(bool withRockCandyCounts = false)
+    public Solution? MatchAnalyze(bool withRockCandyCounts = false)
     {
         var piece = chip;
-        if (piece is null || !piece.IsMatchable() || piece.isMuteki || slot is null)
+        if (piece is null || !piece.IsMatchable() || piece.isInvincible || slot is null)
         {
             return null;
         }
@@ -170,7 +170,7 @@ public sealed class SlotForChip : Component
         }
 
         s.aiBackStoneNullCount++;
-        if (data.InBoard(x, y) && data.rescueGinerManSize[x, y] != RescueGingerManSize.Null)
+        if (data.InBoard(x, y) && data.rescueGingerManSize[x, y] != RescueGingerManSize.Null)
         {
             s.aiBackStoneIncludeRescueGingerManCount++;
         }

@@ -36,7 +36,7 @@ public sealed class SlotGenerator : Component
     /// <summary>One cell upstream of the cell's drop direction.</summary>
     public void ComputeOffset()
     {
-        float d = BoardManager.slotoffset;
+        float d = BoardManager.slotOffset;
         vCreateOffset = (slot?.dropDirection ?? DropDirection.Down) switch
         {
             DropDirection.Right => new Vector3(-d, 0f, 0f),

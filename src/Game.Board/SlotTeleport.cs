@@ -28,7 +28,7 @@ public sealed class SlotTeleport : Component
 
     public void Initialize()
     {
-        var (column, row) = ConvertIDtoPosition(targetID);
+        var (column, row) = ConvertIdToPosition(targetID);
         target = BoardManager.main?.GetSlot(column, row);
         if (target is not null && !target.teleportTarget)
         {
@@ -41,7 +41,7 @@ public sealed class SlotTeleport : Component
     }
 
     /// <summary>The exit code y * 12 + x + 1 as (column, row).</summary>
-    public static (int X, int Y) ConvertIDtoPosition(int id)
+    public static (int X, int Y) ConvertIdToPosition(int id)
     {
         int row = (int)Math.Floor((id - 1) / (double)IdStride);
         int column = id - (IdStride * row) - 1;

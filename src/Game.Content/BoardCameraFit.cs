@@ -41,7 +41,7 @@ public sealed class BoardCameraFit : Component
 
         var display = World.Display();
         displayVersion = display.Version;
-        float half = (MapData.MaxWidth * BoardManager.slotoffset * 0.5f) + margin;
+        float half = (MapData.MaxWidth * BoardManager.slotOffset * 0.5f) + margin;
         float aspect = display.Aspect;
         camera.OrthographicSize = aspect < 1f ? half / aspect : half;
         framed = BoardManager.main?.slotGroup;

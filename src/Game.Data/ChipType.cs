@@ -17,7 +17,7 @@ public enum ChipType
     DiagonalLBomb = 9,
     MouseChip = 10,
     CandyChip = 11,
-    ChamelonChip = 12,
+    ChameleonChip = 12,
     OreoCracker = 13,
     NumberChocolate = 14,
     Empty = 15,

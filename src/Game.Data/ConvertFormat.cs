@@ -10,7 +10,7 @@ public static class ConvertFormat
 
     public static string ConvertNumberToCurrency(long number) => string.Format(CultureInfo.CurrentCulture, "{0:#,0}", number);
 
-    public static string ConvertTimToMS(int seconds)
+    public static string ConvertTimeToMS(int seconds)
         => string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", seconds / 60, seconds % 60);
 
     public static string ConvertTimeToHMS(int seconds)

@@ -12,7 +12,7 @@ public sealed class LiteDailyBonusTable
     public int boosterCandyPackValueMin;
     public int boosterCandyPackValueMax;
     public int priorityCoin;
-    public int prioriyBoosterHammer;
+    public int priorityBoosterHammer;
     public int priorityBoosterCandyPack;
 
     public void SetTableFromOptionTable(ServerDataTable table)
@@ -24,7 +24,7 @@ public sealed class LiteDailyBonusTable
         table.SetOptionValue("DailyBonusCandyPackMin", ref boosterCandyPackValueMin);
         table.SetOptionValue("DailyBonusCandyPackMax", ref boosterCandyPackValueMax);
         table.SetOptionValue("DailyBonusPriorityCoin", ref priorityCoin);
-        table.SetOptionValue("DailyBonusPriorityHammer", ref prioriyBoosterHammer);
+        table.SetOptionValue("DailyBonusPriorityHammer", ref priorityBoosterHammer);
         table.SetOptionValue("DailyBonusPriorityCandyPack", ref priorityBoosterCandyPack);
     }
 
@@ -32,14 +32,14 @@ public sealed class LiteDailyBonusTable
 
     public RewardItemData GetRandRewardItemData(GameRandom random)
     {
-        var total = priorityCoin + prioriyBoosterHammer + priorityBoosterCandyPack;
+        var total = priorityCoin + priorityBoosterHammer + priorityBoosterCandyPack;
         var r = random.Range(0, total);
         if (r < priorityCoin)
         {
             return new RewardItemData(ServerItemIndex.Coin, random.Range(coinValueMin, coinValueMax + 1));
         }
 
-        if (r < priorityCoin + prioriyBoosterHammer)
+        if (r < priorityCoin + priorityBoosterHammer)
         {
             return new RewardItemData(ServerItemIndex.BoosterHammer, random.Range(boosterHammerValueMin, boosterHammerValueMax + 1));
         }

@@ -304,7 +304,7 @@ public sealed partial class MapBoardData
             var h = DataText.DigitAt(layer, 3);
             if (w != 0 && h != 0)
             {
-                rescueGinerManSize[x, y] = Utils.GetRescueGingerManSize(w, h);
+                rescueGingerManSize[x, y] = Utils.GetRescueGingerManSize(w, h);
             }
         }
         else if (layer == "B1")
@@ -643,7 +643,7 @@ public sealed partial class MapBoardData
             }
         }
 
-        var rescue = rescueGinerManSize[x, y];
+        var rescue = rescueGingerManSize[x, y];
         if (rescue != RescueGingerManSize.Null)
         {
             sb.Append(":RB").Append(DataText.Inv(Utils.GetRescueGingerManSizeWidth(rescue))).Append(DataText.Inv(Utils.GetRescueGingerManSizeHeight(rescue)));
@@ -792,5 +792,5 @@ public sealed partial class MapBoardData
 
     public string GetMovingJsonFormat() => string.Join(",", listMovingSlot.ConvertAll(s => s.GetJsonFormat()));
 
-    public string GetRotaitonJsonFormat() => string.Join(",", listRotationSlot.ConvertAll(s => s.GetJsonFormat()));
+    public string GetRotationJsonFormat() => string.Join(",", listRotationSlot.ConvertAll(s => s.GetJsonFormat()));
 }

@@ -47,7 +47,7 @@ public sealed partial class MapBoardData
     public int[,] powerUps;
     public bool[,] rail;
     public int[,] railImage;
-    public RescueGingerManSize[,] rescueGinerManSize;
+    public RescueGingerManSize[,] rescueGingerManSize;
     public int[,] rescueGingerManSubPosX;
     public int[,] rescueGingerManSubPosY;
     public int[,] rescueMouseRoadType;
@@ -92,7 +92,7 @@ public sealed partial class MapBoardData
         powerUps = new int[w, h];
         rail = new bool[w, h];
         railImage = new int[w, h];
-        rescueGinerManSize = new RescueGingerManSize[w, h];
+        rescueGingerManSize = new RescueGingerManSize[w, h];
         rescueGingerManSubPosX = new int[w, h];
         rescueGingerManSubPosY = new int[w, h];
         rescueMouseRoadType = new int[w, h];
@@ -454,7 +454,7 @@ public sealed partial class MapBoardData
             case ChipType.HBomb: chips[x, y] = colour; powerUps[x, y] = (int)Powerup.ColorHBomb; break;
             case ChipType.VBomb: chips[x, y] = colour; powerUps[x, y] = (int)Powerup.ColorVBomb; break;
             case ChipType.CandyChip: chips[x, y] = 0; powerUps[x, y] = (int)Powerup.CandyChip; break;
-            case ChipType.ChamelonChip: chips[x, y] = 0; powerUps[x, y] = (int)Powerup.Chameleon; break;
+            case ChipType.ChameleonChip: chips[x, y] = 0; powerUps[x, y] = (int)Powerup.Chameleon; break;
             case ChipType.OreoCracker: chips[x, y] = 0; powerUps[x, y] = (int)Powerup.OreoCracker; break;
             case ChipType.Empty: chips[x, y] = -1; powerUps[x, y] = (int)Powerup.None; break;
         }
@@ -467,9 +467,9 @@ public sealed partial class MapBoardData
 
     public void SetBlock(int x, int y, IBlockType blockType) => blocks[x, y] = blockType;
 
-    public void SetRescueBear(int x, int y, int w, int h) => rescueGinerManSize[x, y] = Utils.GetRescueGingerManSize(w, h);
+    public void SetRescueBear(int x, int y, int w, int h) => rescueGingerManSize[x, y] = Utils.GetRescueGingerManSize(w, h);
 
-    public void RemoveRescueBear(int x, int y) => rescueGinerManSize[x, y] = RescueGingerManSize.Null;
+    public void RemoveRescueBear(int x, int y) => rescueGingerManSize[x, y] = RescueGingerManSize.Null;
 
     public void AddGeneratorDropList(BoardPosition position)
     {

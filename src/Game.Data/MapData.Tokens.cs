@@ -15,7 +15,7 @@ public sealed partial class MapData
             case "N0W": return ChipType.RainbowBomb;
             case "N0D": return ChipType.BringDown;
             case "N0L": return ChipType.CandyChip;
-            case "N0R": return ChipType.ChamelonChip;
+            case "N0R": return ChipType.ChameleonChip;
             case "N0O": return ChipType.OreoCracker;
             case "E": return ChipType.Empty;
         }
@@ -63,7 +63,7 @@ public sealed partial class MapData
             case ChipType.HBomb: return "N" + DataText.Inv(colour) + "H";
             case ChipType.VBomb: return "N" + DataText.Inv(colour) + "V";
             case ChipType.CandyChip: return "N0L";
-            case ChipType.ChamelonChip: return "N0R";
+            case ChipType.ChameleonChip: return "N0R";
             case ChipType.OreoCracker: return "N0O";
             default: return "N" + DataText.Inv(colour);
         }

@@ -349,7 +349,7 @@ public sealed partial class MapData
             }
         }
 
-        Tables.MaxEpisode = GetEpsidoeNoByLevel(highest);
+        Tables.MaxEpisode = GetEpisodeNoByLevel(highest);
     }
 
     public static void ReceiveServerMapData(PacketGameMapData?[]? records)
@@ -388,7 +388,7 @@ public sealed partial class MapData
         }
     }
 
-    public static int GetEpsidoeNoByLevel(int level) => ((level - 1) / LEVEL_NORMAL_COUNT_PER_EPISODE) + 1;
+    public static int GetEpisodeNoByLevel(int level) => ((level - 1) / LEVEL_NORMAL_COUNT_PER_EPISODE) + 1;
 
     public static GoalTarget GetGoalTarget(int level)
         => dicServerGameData.TryGetValue(level, out var r) ? (GoalTarget)r.game_mode : GoalTarget.Score;
@@ -587,7 +587,7 @@ public sealed partial class MapData
         ChipType.HBomb => Powerup.ColorHBomb,
         ChipType.VBomb => Powerup.ColorVBomb,
         ChipType.CandyChip => Powerup.CandyChip,
-        ChipType.ChamelonChip => Powerup.Chameleon,
+        ChipType.ChameleonChip => Powerup.Chameleon,
         ChipType.OreoCracker => Powerup.OreoCracker,
         _ => Powerup.None,
     };
@@ -601,7 +601,7 @@ public sealed partial class MapData
         Powerup.ColorVBomb => ChipType.VBomb,
         Powerup.CandyChip => ChipType.CandyChip,
         Powerup.BringDownObject => ChipType.BringDown,
-        Powerup.Chameleon => ChipType.ChamelonChip,
+        Powerup.Chameleon => ChipType.ChameleonChip,
         Powerup.OreoCracker => ChipType.OreoCracker,
         _ => ChipType.None,
     };

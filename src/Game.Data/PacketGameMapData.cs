@@ -24,7 +24,7 @@ public sealed class PacketGameMapData
         road = board.GetRoadJsonFormat();
         drop_block_prob = board.GetDropBlockProbJsonFormat();
         moving = board.GetMovingJsonFormat();
-        rotation = board.GetRotaitonJsonFormat();
+        rotation = board.GetRotationJsonFormat();
         board_data = board.GetBoardJsonFormat(goalTarget);
         var plain = board.GetGeneratorDropJsonFormat();
         var special = board.GetGeneratorSpecialDropJsonFormat();

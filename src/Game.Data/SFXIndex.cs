@@ -176,7 +176,7 @@ public enum SFXIndex
     Alien_2,
     FortuneCookie,
     OpenChainLetter,
-    OCCFinalPopupGingle,
+    OCCFinalPopupJingle,
     GetToken,
     OCCLevelClearEffect,
     OCCLevelFailEffect,

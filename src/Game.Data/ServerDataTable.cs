@@ -22,7 +22,7 @@ public sealed class ServerDataTable : MonoSingleton<ServerDataTable>
     public Dictionary<string, PacketDataLanguageData> m_dicTableLang = new();
     public bool EnableDrovantaCrossPromotion;
     public bool EnableIOSInAppRating = true;
-    public int InterstitalGameClearCount = 5;
+    public int InterstitialGameClearCount = 5;
     // Opened in the browser by the support button; the URL opener takes only http and https.
     public string faqCsUrl = "https://tessavine.game/support";
     public List<string> listLoadedTable = new();
@@ -245,7 +245,7 @@ public sealed class ServerDataTable : MonoSingleton<ServerDataTable>
             SetOptionValue("TUTORIAL_LV_" + DataText.Inv(n), ref TutorialOpenLevel[n - 1]);
         }
 
-        SetOptionValue("Interstitial_GameClear_Count", ref InterstitalGameClearCount);
+        SetOptionValue("Interstitial_GameClear_Count", ref InterstitialGameClearCount);
         dailyBonusTable.SetTableFromOptionTable(this);
     }
 

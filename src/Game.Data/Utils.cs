@@ -397,7 +397,7 @@ public static class Utils
     {
     }
 
-    public static bool IsEqualOrHighlIOSVersion(string version)
+    public static bool IsEqualOrHigherIOSVersion(string version)
         => IsEqualOrHigherVersion(World.Current?.Device.OperatingSystem ?? string.Empty, version);
 
     public static bool IsEqualOrHigherVersion(string operatingSystem, string version)

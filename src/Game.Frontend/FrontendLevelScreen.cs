@@ -78,7 +78,7 @@ public sealed class FrontendLevelScreen : ILevelScreen, IBoardScreen
     public void OpenResultPopup(int score, int level, GoalTarget target, int stars, Action onClose, Action onNext)
     {
         var popup = PopupManager.Instance.Open(PopupType.PopupGameStart, false, onClose, onNext) as PopupGameStart;
-        popup?.SetPopupLevelSuccess(score, level, target, stars, 1, PoupGameStartType.GameResult);
+        popup?.SetPopupLevelSuccess(score, level, target, stars, 1, PopupGameStartType.GameResult);
     }
 
     public void OpenGameOverPopup(bool listEveryGoal, Action onClose) =>

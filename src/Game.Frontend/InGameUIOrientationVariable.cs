@@ -175,7 +175,7 @@ public class InGameUIOrientationVariable : Component
             }
         }
 
-        AnimationController.InstanceIfExists?.RegistGoalAnimation();
+        AnimationController.InstanceIfExists?.RegisterGoalAnimation();
     }
 
     /// <summary>Every gauge follows the score; a gauge reaching its top lights its star, once.</summary>

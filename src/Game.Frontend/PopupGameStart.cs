@@ -36,7 +36,7 @@ public sealed class PopupGameStart : Popup
     public string StarAppearEffectTemplate = "UIStarAppearBurst";
     public SceneObject? buttonPlay;
     public SceneObject? groupNext;
-    public PoupGameStartType m_Type;
+    public PopupGameStartType m_Type;
     public int nStartLevel;
     public ISfxSource? GameClearLoopSound;
 
@@ -69,14 +69,14 @@ public sealed class PopupGameStart : Popup
 
     protected override void Tick()
     {
-        if (EnableDeveloperKeys && m_Type == PoupGameStartType.GameResult && World.Input.GetKeyDown(Key.Y))
+        if (EnableDeveloperKeys && m_Type == PopupGameStartType.GameResult && World.Input.GetKeyDown(Key.Y))
         {
             StopRoutine(starRoutine);
             starRoutine = StartRoutine(StarSequence(0f, 3));
         }
     }
 
-    public void SetPopupLevelSuccess(int score, int level, GoalTarget target, int starCount, int isLogined, PoupGameStartType type)
+    public void SetPopupLevelSuccess(int score, int level, GoalTarget target, int starCount, int isLogined, PopupGameStartType type)
     {
         UIManager.Instance.HideCoinCurrentMenuLayer();
         m_Type = type;
@@ -107,7 +107,7 @@ public sealed class PopupGameStart : Popup
         starRoutine = StartRoutine(StarSequence(0.5f, starCount));
     }
 
-    public void SetPopupLevelStart(int level, GoalTarget target, int starCount, PoupGameStartType type, bool isHardLevel)
+    public void SetPopupLevelStart(int level, GoalTarget target, int starCount, PopupGameStartType type, bool isHardLevel)
     {
         if (TextScore is not null)
         {
@@ -146,7 +146,7 @@ public sealed class PopupGameStart : Popup
     public override void OnEventOK()
     {
         base.OnEventOK();
-        if (m_Type == PoupGameStartType.GameResult)
+        if (m_Type == PopupGameStartType.GameResult)
         {
             LevelContext.Of(World).Analytics.Record("AppEventLevelClearedPopup", nStartLevel);
         }
@@ -154,7 +154,7 @@ public sealed class PopupGameStart : Popup
 
     public override void OnEventClose()
     {
-        if (m_Type == PoupGameStartType.GameResult)
+        if (m_Type == PopupGameStartType.GameResult)
         {
             LevelContext.Of(World).Analytics.Record("AppEventLevelClearedPopup", nStartLevel);
         }

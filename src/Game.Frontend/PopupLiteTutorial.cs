@@ -29,15 +29,15 @@ public sealed class PopupLiteTutorial : Popup
     };
 
     public string[] tutorialTitle = Array.Empty<string>();
-    public SceneObject?[] ObjTutorailGroups = Array.Empty<SceneObject?>();
+    public SceneObject?[] ObjTutorialGroups = Array.Empty<SceneObject?>();
     public Text? TextTutorialTitle;
     public Text? TextTutorialDesc;
 
     public void SetData(int index)
     {
-        if (index >= 0 && index < ObjTutorailGroups.Length)
+        if (index >= 0 && index < ObjTutorialGroups.Length)
         {
-            ObjTutorailGroups[index]?.SetActive(true);
+            ObjTutorialGroups[index]?.SetActive(true);
         }
 
         if (index >= 0 && index < tutorialDesc.Length && TextTutorialDesc is not null)

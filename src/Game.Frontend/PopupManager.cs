@@ -257,7 +257,7 @@ public sealed class PopupManager : MonoSingleton<PopupManager>
 
     public bool IsOpenPopupNow() => listOpenedPopupObject.Count > 0;
 
-    public bool IsOpendPopupObject(PopupType type)
+    public bool IsOpenedPopupObject(PopupType type)
     {
         foreach (var p in listOpenedPopupObject)
         {

@@ -12,7 +12,7 @@ public sealed class SupportNotchScreenCanvasScaler : Component
 {
     public int SupportOrientation;
     public float matchWidthOrHeight;
-    public float orgMathWidthOrHeight;
+    public float orgMatchWidthOrHeight;
     public bool isNotchScreen;
     public bool isPortraitView;
 
@@ -20,7 +20,7 @@ public sealed class SupportNotchScreenCanvasScaler : Component
     {
         if (GetComponent<Canvas>() is { } canvas)
         {
-            orgMathWidthOrHeight = canvas.MatchWidthOrHeight;
+            orgMatchWidthOrHeight = canvas.MatchWidthOrHeight;
         }
 
         isNotchScreen = UIManager.IsNotchScreen();

@@ -20,7 +20,7 @@ public sealed class Lightning : Component
     public int bend = 2;
     public Vector3[] bendPoint = Array.Empty<Vector3>();
     public Color color = Color.White;
-    public bool destroing;
+    public bool destroying;
     public float distance;
     public Transform? end;
     public float frequency = 20f;
@@ -109,7 +109,7 @@ public sealed class Lightning : Component
 
     protected override void Tick()
     {
-        if (destroing)
+        if (destroying)
         {
             return;
         }
@@ -156,7 +156,7 @@ public sealed class Lightning : Component
     /// <summary>Fades the line out and removes it.</summary>
     public void Remove()
     {
-        if (!destroing && IsAlive)
+        if (!destroying && IsAlive)
         {
             StartRoutine(FadeOut());
         }
@@ -164,7 +164,7 @@ public sealed class Lightning : Component
 
     private IEnumerator FadeOut()
     {
-        destroing = true;
+        destroying = true;
         float t = 0f;
         while (t < FadeTime)
         {

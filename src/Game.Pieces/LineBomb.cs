@@ -43,7 +43,7 @@ public abstract class LineBomb : SpecialBombBase
         canMove = true;
         yield return Wait.Seconds(0.3f);
         ReleaseCreateEffect();
-        if (!destroing)
+        if (!destroying)
         {
             SetAllRenderers(true);
         }

@@ -84,7 +84,7 @@ public class SimpleChip : Chip, ISimpleChip
         idle.Transform.LocalPosition = Vector3.Zero;
         idle.Transform.LocalRotationZ = 0f;
         idle.Transform.LocalScale = new Vector3(35f, 35f, 35f);
-        if (!AnimationController.IsRegistedLoopAnimation(AnimationController.IdleAnimationType.Chameleon)
+        if (!AnimationController.IsRegisteredLoopAnimation(AnimationController.IdleAnimationType.Chameleon)
             && idle.GetComponentInChildren<Animator>() is { } a)
         {
             a.Speed = 0f;

@@ -80,7 +80,7 @@ public sealed class GameMain : Component, IBoardSession
     public float MoveRailAnimationDuration = 0.4f;
     public float waitingTimeOfMoveBoard = 0.2f;
     public Dictionary<BoardPosition, BoardPosition> moveGeneratorPosition = new();
-    public float RoationBoardAnimationDuration = 0.5f;
+    public float RotationBoardAnimationDuration = 0.5f;
     public bool canBombCandyFactory;
     public bool completeBombCandyFactory = true;
     public bool canMakeChocolateJail;
@@ -425,7 +425,7 @@ public sealed class GameMain : Component, IBoardSession
     public void FindMoves(bool cpuAI, List<Move> moves) => moveFinder.FindMoves(cpuAI, moves);
 
     /// <summary>Exchanges the chips of the move's two cells in the cell model only; twice restores the board.</summary>
-    public void AnalizSwap(Move move) => moveFinder.AnalizSwap(move);
+    public void AnalyzeSwap(Move move) => moveFinder.AnalyzeSwap(move);
 
     /// <summary>Whether some neighbouring pair of pieces can be swapped into a combination.</summary>
     public bool IsCanMixMoves() => moveFinder.IsCanMixMoves();
@@ -510,7 +510,7 @@ public sealed class GameMain : Component, IBoardSession
     public void ProcessAfterOnMessageStartCompleted() => levelStart.ProcessAfterOnMessageStartCompleted();
 
     /// <summary>The level's first between-turn phase, then the free colour bomb after ten losses in a row.</summary>
-    public IEnumerator firstDyanmicBoard(float delay) => levelStart.firstDyanmicBoard(delay);
+    public IEnumerator firstDynamicBoard(float delay) => levelStart.firstDynamicBoard(delay);
 
     /// <summary>Bought or granted items fly to the HUD and are added when they land.</summary>
     public void ThrowPurchasedItems(SpawnStringEffectType effect, int count) => levelStart.ThrowPurchasedItems(effect, count);

@@ -122,7 +122,7 @@ public sealed class GoalCounter
     /// <summary>Flight time of a goal item: half a second per cell's length, by the cube root of the distance.</summary>
     public static float CalculateThrowingTime(Vector3 from, Vector3 to)
     {
-        float cells = Vector2.Distance(new Vector2(from.X, from.Y), new Vector2(to.X, to.Y)) / BoardManager.slotoffset;
+        float cells = Vector2.Distance(new Vector2(from.X, from.Y), new Vector2(to.X, to.Y)) / BoardManager.slotOffset;
         return GameMain.throwFlyingTime * MathF.Cbrt(cells);
     }
 

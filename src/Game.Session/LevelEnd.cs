@@ -110,7 +110,7 @@ public sealed class LevelEnd
                     break;
                 }
 
-                if (!cell.IsAlive || cell.GetChip() is not SimpleChip { destroing: false })
+                if (!cell.IsAlive || cell.GetChip() is not SimpleChip { destroying: false })
                 {
                     continue;
                 }
@@ -128,7 +128,7 @@ public sealed class LevelEnd
             int detonated = 0;
             foreach (var cell in detonationCells)
             {
-                if (!cell.IsAlive || cell.GetChip() is not { } chip || chip is SimpleChip || chip.destroing)
+                if (!cell.IsAlive || cell.GetChip() is not { } chip || chip is SimpleChip || chip.destroying)
                 {
                     continue;
                 }
@@ -187,7 +187,7 @@ public sealed class LevelEnd
     {
         foreach (var cell in bm.slots.Values)
         {
-            if (cell.canBeCrush && cell.GetChip() is { destroing: false } chip && IsDetonatedKind(chip))
+            if (cell.canBeCrush && cell.GetChip() is { destroying: false } chip && IsDetonatedKind(chip))
             {
                 return true;
             }
@@ -205,7 +205,7 @@ public sealed class LevelEnd
         {
             for (int y = 0; y < MapData.MaxHeight; y++)
             {
-                if (bm.GetSlot(x, y) is not { canBeCrush: true } cell || cell.GetChip() is not { destroing: false } chip)
+                if (bm.GetSlot(x, y) is not { canBeCrush: true } cell || cell.GetChip() is not { destroying: false } chip)
                 {
                     continue;
                 }

@@ -193,7 +193,7 @@ public sealed class LevelStart
             delay = 1f;
         }
 
-        session.StartRoutine(firstDyanmicBoard(delay));
+        session.StartRoutine(firstDynamicBoard(delay));
         int tutorial = level is null ? -1 : ServerDataTable.Instance.GetTutorialIndex(level.gid);
         if (tutorial != -1)
         {
@@ -209,7 +209,7 @@ public sealed class LevelStart
     }
 
     /// <summary>The level's first between-turn phase, then the free colour bomb after ten losses in a row.</summary>
-    public IEnumerator firstDyanmicBoard(float delay)
+    public IEnumerator firstDynamicBoard(float delay)
     {
         session.isFirstBoardSetting = true;
         yield return null;

@@ -199,7 +199,7 @@ public sealed class MatchResolver
                     continue;
                 }
 
-                if (holder.MatchAnaliz() is { } s)
+                if (holder.MatchAnalyze() is { } s)
                 {
                     foundSolutions.Add(s);
                 }

@@ -101,7 +101,7 @@ public sealed class MoveFinder
         var typeB = chipB?.chipType ?? ChipType.None;
         if (BoardContext.Of(session.World).Mix.ContainsPair(typeA, typeB))
         {
-            moves.Add(new Move { fromX = ax, fromY = ay, toX = bx, toY = by, potencial = 0 });
+            moves.Add(new Move { fromX = ax, fromY = ay, toX = bx, toY = by, potential = 0 });
             return;
         }
 
@@ -113,13 +113,13 @@ public sealed class MoveFinder
         Exchange(data, holderA, holderB);
         Solution? solution = null;
         int potential = 0;
-        if (holderA.MatchAnaliz(cpuAI) is { } fromMatch)
+        if (holderA.MatchAnalyze(cpuAI) is { } fromMatch)
         {
             solution = fromMatch;
             potential += fromMatch.potential;
         }
 
-        if (holderB.MatchAnaliz(cpuAI) is { } toMatch)
+        if (holderB.MatchAnalyze(cpuAI) is { } toMatch)
         {
             if (solution is null || toMatch.potential > potential)
             {
@@ -132,12 +132,12 @@ public sealed class MoveFinder
         Exchange(data, holderA, holderB);
         if (solution is not null && (potential != 0 || (chipA is not SimpleChip && chipB is not SimpleChip)))
         {
-            moves.Add(new Move { fromX = ax, fromY = ay, toX = bx, toY = by, potencial = potential, solution = solution });
+            moves.Add(new Move { fromX = ax, fromY = ay, toX = bx, toY = by, potential = potential, solution = solution });
         }
     }
 
     /// <summary>Exchanges the chips of the move's two cells in the cell model only; twice restores the board.</summary>
-    public void AnalizSwap(Move move)
+    public void AnalyzeSwap(Move move)
     {
         var bm = BoardManager.main;
         var data = bm?.boardData;

@@ -32,7 +32,7 @@ public class BoardWindowTests
         Assert.Equal((host.ScreenWidth, host.ScreenHeight), (before.Width, before.Height));
 
         // The camera frames the whole board: every cell's square lies inside the picture.
-        float cell = screen.PixelsPerUnit * BoardManager.slotoffset;
+        float cell = screen.PixelsPerUnit * BoardManager.slotOffset;
         Assert.True(cell > 30f, $"a cell is only {cell:0.0} pixels across");
         var shown = new HashSet<int>();
         int cells = 0;
@@ -121,7 +121,7 @@ public sealed class BoardScreen
 
     public Camera Camera => ControlAssistant.main?.controlCamera ?? throw new InvalidOperationException("the board input has no camera");
 
-    public float PixelsPerUnit => (ScreenOfWorld(new Vector3(BoardManager.slotoffset, 0f, 0f)) - ScreenOfWorld(Vector3.Zero)).X / BoardManager.slotoffset;
+    public float PixelsPerUnit => (ScreenOfWorld(new Vector3(BoardManager.slotOffset, 0f, 0f)) - ScreenOfWorld(Vector3.Zero)).X / BoardManager.slotOffset;
 
     public Vector2 ScreenOfWorld(Vector3 p) => Camera.WorldToScreen(new Vector2(p.X, p.Y), host.ScreenWidth, host.ScreenHeight);
 
@@ -157,7 +157,7 @@ public sealed class BoardScreen
             () =>
             {
                 held = GameMain.main is { Gates: { eventCount: >= 1, isTurnResultEnd: true }, isPlaying: true } gm && gm.CanIWait()
-                    && AnimationAssistant.main is { Swaping: false } ? held + 1 : 0;
+                    && AnimationAssistant.main is { Swapping: false } ? held + 1 : 0;
                 return held > 6;
             },
             what);
@@ -397,7 +397,7 @@ public sealed class BoardScreen
         {
             host.RequestCapture();
             Frame();
-            if (AnimationAssistant.main!.Swaping)
+            if (AnimationAssistant.main!.Swapping)
             {
                 swapStarted = true;
                 movingSeenBetween |= Between(moving.Transform.Position, posFrom, posTo);

@@ -163,7 +163,7 @@ public class FrontendWindowTests(ITestOutputHelper output)
     }
 
     private static bool Ready(GameMain gm) =>
-        gm.isGameResult || (gm.isPlaying && gm.Gates.isTurnResultEnd && gm.CanINextTurn() && gm.CanIWait() && AnimationAssistant.main?.Swaping != true && !PopupManager.Instance.IsOpenPopupNow());
+        gm.isGameResult || (gm.isPlaying && gm.Gates.isTurnResultEnd && gm.CanINextTurn() && gm.CanIWait() && AnimationAssistant.main?.Swapping != true && !PopupManager.Instance.IsOpenPopupNow());
 
     private static Move BestMove(GameMain gm)
     {
@@ -172,7 +172,7 @@ public class FrontendWindowTests(ITestOutputHelper output)
         var best = moves[0];
         foreach (var m in moves)
         {
-            if (m.potencial > best.potencial)
+            if (m.potential > best.potential)
             {
                 best = m;
             }

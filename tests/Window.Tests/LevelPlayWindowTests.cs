@@ -67,7 +67,7 @@ public class LevelPlayWindowTests
 
             // A red moved beside it lines it up with two more: the match sets it off, and it sweeps its column.
             ChipAt(4, 1).Swap(Side.Left);
-            RunUntil(host, () => bomb.destroing, "the bomb set off");
+            RunUntil(host, () => bomb.destroying, "the bomb set off");
             int fired = 0;
             RunUntil(host, () => ++fired > 12, "the sweep under way");
             var sweep = Capture(host, "special-fired");
@@ -116,7 +116,7 @@ public class LevelPlayWindowTests
 
     private static bool Ready(GameMain gm) =>
         gm.isPlaying && gm.Gates.isTurnResultEnd && !gm.isFirstBoardSetting && !gm.doingStartCameraTween && gm.CanIWait()
-        && AnimationAssistant.main is { Swaping: false } && !BoardContext.Of(gm.World).Screen.IsPopupOpen;
+        && AnimationAssistant.main is { Swapping: false } && !BoardContext.Of(gm.World).Screen.IsPopupOpen;
 
     private static Chip ChipAt(int x, int y) => BoardManager.main!.GetSlot(x, y)?.GetChip() ?? throw new InvalidOperationException($"no chip at ({x}, {y})");
 

@@ -258,7 +258,7 @@ public static class PopupTemplates
             groups[i] = g;
         }
 
-        popup.ObjTutorailGroups = groups;
+        popup.ObjTutorialGroups = groups;
         popup.TextTutorialDesc = Label(view.Owner, "TextTutorialDesc", string.Empty, 32, new Vector2(500f, 100f), new Vector2(0f, -60f));
         var ok = Button(view.Owner, "ButtonOK", UiArtNames.ButtonGreen, new Vector2(240f, 90f), new Vector2(0f, -180f), "OK", 40);
         ok.OnClick.AddListener(popup.OnEventClose);

@@ -179,7 +179,7 @@ public class BuildTests
         cell.canBeCrush = false;
         var near = TestBlock.On(game.Cell(4, 5), nearHits: true);
         Assert.False(game.Board.SlotCrush(4, 4, true, ScoreType.Match3, true, 0, -1, Side.Null, false, -1));
-        Assert.False(cell.GetChip()!.destroing);
+        Assert.False(cell.GetChip()!.destroying);
         Assert.Equal(0, game.Gm.score);
         Assert.Equal(0, near.hits);
     }
@@ -222,9 +222,9 @@ public class BuildTests
     {
         using var game = new BoardGame(BoardGame.Checker());
         var chip = game.ChipAt(2, 2)!;
-        chip.SetMutekiTime(0.4f);
+        chip.SetInvincibleTime(0.4f);
         game.Board.SlotCrush(2, 2, false, ScoreType.Match3, true, 0, 0, Side.Null, false, -1);
-        Assert.False(chip.destroing);
+        Assert.False(chip.destroying);
         Assert.Equal(0, game.Gm.score);
     }
 
@@ -305,11 +305,11 @@ public class BuildTests
         var late = game.ChipAt(6, 6)!;
         game.Board.DelaySlotCrush(2, 2, false, ScoreType.None, true, 0, -1, 0.1f, Side.Null, false, -1);
         game.Board.DelaySlotCrush(6, 6, false, ScoreType.None, true, 0, -1, 0.5f, Side.Null, false, -1);
-        Assert.False(early.destroing);
+        Assert.False(early.destroying);
         game.StepSeconds(0.2f);
-        Assert.True(early.destroing);
-        Assert.False(late.destroing);
+        Assert.True(early.destroying);
+        Assert.False(late.destroying);
         game.StepSeconds(0.4f);
-        Assert.True(late.destroing);
+        Assert.True(late.destroying);
     }
 }

@@ -39,11 +39,11 @@ public class MatchAnalysisTests
             }
             else
             {
-                game.ChipAt(sx, sy)!.SetMutekiTime(10f);
+                game.ChipAt(sx, sy)!.SetInvincibleTime(10f);
             }
         }
 
-        var s = game.Cell(x, y).slotForChip!.MatchAnaliz();
+        var s = game.Cell(x, y).slotForChip!.MatchAnalyze();
         if (expected == "null")
         {
             Assert.True(s is null, $"{name}: expected no match, got {s}");
@@ -66,7 +66,7 @@ public class MatchAnalysisTests
     public void The_rock_candy_counts_take_the_centre_once_per_run()
     {
         using var game = new BoardGame(BoardGame.Checker((4, 4, "N1:B1"), (5, 4, "N1"), (6, 4, "N1"), (4, 5, "N1"), (4, 6, "N1")));
-        var s = game.Cell(4, 4).slotForChip!.MatchAnaliz(withRockCandyCounts: true)!;
+        var s = game.Cell(4, 4).slotForChip!.MatchAnalyze(withRockCandyCounts: true)!;
         Assert.Equal(2, s.aiBackStoneCount);
         Assert.Equal(4, s.aiBackStoneNullCount);
     }

@@ -106,7 +106,7 @@ public class PieceTests
         using var game = new BoardGame(BoardGame.Checker((3, 3, "N2")));
         var chip = game.ChipAt(3, 3)!;
         game.Board.SlotCrush(3, 3, false, ScoreType.None, true, 0, -1, Side.Null, false, -1);
-        Assert.True(chip.destroing);
+        Assert.True(chip.destroying);
         Assert.Equal(1, game.Gm.Gates.matching);
         Assert.Equal(1, game.World.Pools[GamePools.NameGameEffect].SpawnedCount);
         Assert.Equal(1, game.Sfx.Count(SFXIndex.BlockRemove));
@@ -237,7 +237,7 @@ public class PieceTests
     [InlineData(1, 0, 0)]
     [InlineData(12, 11, 0)]
     public void Teleport_codes_use_a_row_stride_of_twelve(int id, int x, int y) =>
-        Assert.Equal((x, y), SlotTeleport.ConvertIDtoPosition(id));
+        Assert.Equal((x, y), SlotTeleport.ConvertIdToPosition(id));
 
     [Fact]
     public void The_board_never_reads_at_rest_while_a_piece_is_being_teleported()

@@ -206,7 +206,7 @@ public class RefillTests
             for (int y = 0; y < 9; y++)
             {
                 var chip = game.ChipAt(4, y);
-                if (chip is null || chip.destroing || landed.Contains(chip))
+                if (chip is null || chip.destroying || landed.Contains(chip))
                 {
                     continue;
                 }

@@ -16,7 +16,7 @@ public class SwapTests
     {
         int frames = 0;
         var assistant = AnimationAssistant.main!;
-        while (assistant.Swaping && frames < 200)
+        while (assistant.Swapping && frames < 200)
         {
             game.Step();
             frames++;
@@ -33,7 +33,7 @@ public class SwapTests
         var b = game.ChipAt(4, 4)!;
         int events = game.Gm.Gates.eventCount;
         a.Swap(Side.Bottom);
-        Assert.True(AnimationAssistant.main!.Swaping);
+        Assert.True(AnimationAssistant.main!.Swapping);
         Assert.Equal(1, game.Gm.Gates.animate);
         SwapFrames(game);
 
@@ -177,7 +177,7 @@ public class SwapTests
             red.Swap(Side.Bottom);
         }
 
-        game.StepUntil(() => !AnimationAssistant.main!.Swaping, "the swap");
+        game.StepUntil(() => !AnimationAssistant.main!.Swapping, "the swap");
         var mix = Assert.Single(mixes);
         Assert.Equal(0, mix.Item3);
         Assert.Equal(-1, mix.Item4);
@@ -205,7 +205,7 @@ public class SwapTests
 
         game.Settle();
         game.ChipAt(4, 4)!.Swap(Side.Top);
-        game.StepUntil(() => !AnimationAssistant.main!.Swaping, "the swap");
+        game.StepUntil(() => !AnimationAssistant.main!.Swapping, "the swap");
         Assert.Equal((4, 1), Assert.Single(mixes));
     }
 

@@ -27,7 +27,7 @@ public class SwipeTests
         var from = game.ScreenOf(x, y);
         game.Input.QueueDrag(from, from + new Vector2(dx, -dy), moveFrames);
         game.StepUntil(() => game.Input.QueuedFrames == 0, "the scripted drag");
-        game.StepUntil(() => !AnimationAssistant.main!.Swaping && game.Gm.Gates.animate == 0, "the swap to finish");
+        game.StepUntil(() => !AnimationAssistant.main!.Swapping && game.Gm.Gates.animate == 0, "the swap to finish");
     }
 
     private static string Moved(BoardGame game, Chip pressed, int x, int y)
@@ -88,7 +88,7 @@ public class SwipeTests
         game.Step(20);
         game.Input.QueueTap(game.ScreenOf(5, 4));
         game.StepUntil(() => game.Input.QueuedFrames == 0, "the second tap");
-        game.StepUntil(() => !AnimationAssistant.main!.Swaping && game.Gm.Gates.animate == 0, "the swap");
+        game.StepUntil(() => !AnimationAssistant.main!.Swapping && game.Gm.Gates.animate == 0, "the swap");
         Assert.Equal("Right", Moved(game, pressed, 4, 4));
     }
 

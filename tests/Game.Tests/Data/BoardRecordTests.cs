@@ -177,7 +177,7 @@ public class BoardRecordTests
         Assert.Equal((4, 4, 3, false, true), (r[0].centerX, r[0].centerY, r[0].size, r[0].isGrid, r[0].isClockwork));
         Assert.Equal((2, 2, 2, true, false), (r[1].centerX, r[1].centerY, r[1].size, r[1].isGrid, r[1].isClockwork));
         Assert.Equal("2723:32,0012:11", board.GetMovingJsonFormat());
-        Assert.Equal("44:3C,22:2R", board.GetRotaitonJsonFormat());
+        Assert.Equal("44:3C,22:2R", board.GetRotationJsonFormat());
         Assert.Empty(world.Problems);
     }
 

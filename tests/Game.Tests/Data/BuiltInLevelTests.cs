@@ -264,7 +264,7 @@ public class BuiltInLevelTests
         Assert.InRange(bonus.coinValueMin, 1, bonus.coinValueMax);
         Assert.InRange(bonus.boosterHammerValueMin, 1, bonus.boosterHammerValueMax);
         Assert.InRange(bonus.boosterCandyPackValueMin, 1, bonus.boosterCandyPackValueMax);
-        Assert.True(bonus.priorityCoin > 0 && bonus.prioriyBoosterHammer > 0 && bonus.priorityBoosterCandyPack > 0);
+        Assert.True(bonus.priorityCoin > 0 && bonus.priorityBoosterHammer > 0 && bonus.priorityBoosterCandyPack > 0);
     }
 
     // ---- board helpers ----

@@ -61,9 +61,9 @@ public static class CellDescription
             parts.Add($"p={b.param1[x, y]}/{b.param2[x, y]}");
         }
 
-        if (b.rescueGinerManSize[x, y] != RescueGingerManSize.Null)
+        if (b.rescueGingerManSize[x, y] != RescueGingerManSize.Null)
         {
-            parts.Add("rescue=" + b.rescueGinerManSize[x, y]);
+            parts.Add("rescue=" + b.rescueGingerManSize[x, y]);
         }
 
         if (b.rockCandyTile[x, y] != 0)

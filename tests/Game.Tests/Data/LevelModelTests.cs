@@ -148,7 +148,7 @@ public class LevelModelTests
     [InlineData(0, 1)]
     [InlineData(90, 2)]
     [InlineData(91, 3)]
-    public void Levels_fall_into_episodes_of_45(int level, int episode) => Assert.Equal(episode, MapData.GetEpsidoeNoByLevel(level));
+    public void Levels_fall_into_episodes_of_45(int level, int episode) => Assert.Equal(episode, MapData.GetEpisodeNoByLevel(level));
 
     [Fact]
     public void A_board_outside_its_levels_board_count_is_refused_with_a_log_line()
@@ -308,7 +308,7 @@ public class LevelModelTests
 
     [Theory]
     [InlineData(ChipType.HBomb, Powerup.ColorHBomb)]
-    [InlineData(ChipType.ChamelonChip, Powerup.Chameleon)]
+    [InlineData(ChipType.ChameleonChip, Powerup.Chameleon)]
     [InlineData(ChipType.CrossBomb, Powerup.None)]
     [InlineData(ChipType.SimpleChip, Powerup.None)]
     public void Chip_kinds_and_power_ups_convert(ChipType kind, Powerup powerup) => Assert.Equal(powerup, MapData.ChipTypeToPowerup(kind));

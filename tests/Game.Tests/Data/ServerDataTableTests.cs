@@ -196,7 +196,7 @@ public class ServerDataTableTests
     [Fact]
     public void A_daily_bonus_draw_follows_the_priorities_and_ranges()
     {
-        var table = new LiteDailyBonusTable { priorityCoin = 0, prioriyBoosterHammer = 5, priorityBoosterCandyPack = 0, boosterHammerValueMin = 2, boosterHammerValueMax = 3 };
+        var table = new LiteDailyBonusTable { priorityCoin = 0, priorityBoosterHammer = 5, priorityBoosterCandyPack = 0, boosterHammerValueMin = 2, boosterHammerValueMax = 3 };
         var random = new Tessavine.Engine.GameRandom(3);
         for (var i = 0; i < 30; i++)
         {

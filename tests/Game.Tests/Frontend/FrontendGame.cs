@@ -99,7 +99,7 @@ public static class Player
         var best = moves[0];
         foreach (var m in moves)
         {
-            if (m.potencial > best.potencial)
+            if (m.potential > best.potential)
             {
                 best = m;
             }
@@ -134,7 +134,7 @@ public static class Player
                 }
 
                 bool ready = gm.isPlaying && gm.Gates.isTurnResultEnd && gm.CanINextTurn() && gm.CanIWait() && !gm.isFirstBoardSetting
-                    && !game.Popups.IsOpenPopupNow() && Tessavine.Game.Board.AnimationAssistant.main?.Swaping != true;
+                    && !game.Popups.IsOpenPopupNow() && Tessavine.Game.Board.AnimationAssistant.main?.Swapping != true;
                 held = ready ? held + 1 : 0;
                 return held > 6 || gm.isGameResult;
             },

@@ -103,12 +103,12 @@ public class InLevelPopupLayoutTests
         player.SetCoin(39);
         row.OnPressBuyItem();
         Assert.Equal(39, player.Coin);
-        Assert.True(game.Popups.IsOpendPopupObject(PopupType.PopupInGameItemStore));
+        Assert.True(game.Popups.IsOpenedPopupObject(PopupType.PopupInGameItemStore));
 
         player.SetCoin(45);
         row.OnPressBuyItem();
         Assert.Equal(5, player.Coin);
-        Assert.False(game.Popups.IsOpendPopupObject(PopupType.PopupInGameItemStore));
+        Assert.False(game.Popups.IsOpenedPopupObject(PopupType.PopupInGameItemStore));
     }
 
     private static void AssertFit(PopupGameOver popup, bool portrait)

@@ -62,7 +62,7 @@ public class InLevelPopupTests
         using var game = new FrontendGame();
         game.WaitForLobby();
         var popup = (PopupGameStart)game.Popups.Open(PopupType.PopupGameStart, false)!;
-        popup.SetPopupLevelSuccess(score, 4, GoalTarget.Score, stars, 1, PoupGameStartType.GameResult);
+        popup.SetPopupLevelSuccess(score, 4, GoalTarget.Score, stars, 1, PopupGameStartType.GameResult);
         Assert.Equal("Level 4", popup.TextLevel!.Value);
         if (score == 0)
         {
@@ -91,7 +91,7 @@ public class InLevelPopupTests
         game.WaitForLobby();
         Assert.False(PopupGameStart.EnableDeveloperKeys);
         var popup = (PopupGameStart)game.Popups.Open(PopupType.PopupGameStart, false)!;
-        popup.SetPopupLevelSuccess(100, 1, GoalTarget.Score, 1, 1, PoupGameStartType.GameResult);
+        popup.SetPopupLevelSuccess(100, 1, GoalTarget.Score, 1, 1, PopupGameStartType.GameResult);
         game.Harness.StepSeconds(3.5f);
         game.Input.TapKey(Key.Y);
         game.Harness.StepSeconds(3.5f);

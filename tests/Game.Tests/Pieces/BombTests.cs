@@ -33,7 +33,7 @@ public class BombTests
         {
             foreach (var (cell, chip) in chips)
             {
-                if (hit[cell] < 0 && (chip.destroing || !chip.IsAlive || chip.Cell is null))
+                if (hit[cell] < 0 && (chip.destroying || !chip.IsAlive || chip.Cell is null))
                 {
                     hit[cell] = f;
                 }

@@ -193,7 +193,7 @@ public static class Autoplay
         var step = new Vector2(Math.Sign(move.toX - move.fromX), -Math.Sign(move.toY - move.fromY)) * 50f;
         input.QueueDrag(from, from + step, 3);
         int frames = harness.StepUntil(() => input.IsIdle, "the drag", 50);
-        frames += harness.StepUntil(() => AnimationAssistant.main is { Swaping: false }, "the swap", AutoplayTests.FramesPerMove);
+        frames += harness.StepUntil(() => AnimationAssistant.main is { Swapping: false }, "the swap", AutoplayTests.FramesPerMove);
         return frames;
     }
 
@@ -210,7 +210,7 @@ public static class Autoplay
                 }
 
                 bool rest = gm.isPlaying && gm.Gates.isTurnResultEnd && !gm.isFirstBoardSetting && !gm.doingStartCameraTween
-                    && AnimationAssistant.main is { Swaping: false } && gm.CanINextTurn() && gm.CanIWait();
+                    && AnimationAssistant.main is { Swapping: false } && gm.CanINextTurn() && gm.CanIWait();
                 held = rest ? held + 1 : 0;
                 return held > 6;
             },
@@ -245,7 +245,7 @@ public static class Autoplay
                     continue;
                 }
 
-                if (!chip.IsAtCell() || chip.move || chip.destroing || chip.parentSlot != cell.slotForChip)
+                if (!chip.IsAtCell() || chip.move || chip.destroying || chip.parentSlot != cell.slotForChip)
                 {
                     problems.Add($"({x}, {y}) holds a piece that is not resting on it");
                 }

@@ -81,12 +81,12 @@ public class MatchResolutionTests
             waitForPlay: false);
         var red = game.ChipAt(1, 2)!;
         var orange = game.ChipAt(6, 0)!;
-        game.StepUntil(() => red.destroing || orange.destroing, "the first match");
-        Assert.Equal(first == "reds", red.destroing);
-        Assert.Equal(first == "oranges", orange.destroing);
+        game.StepUntil(() => red.destroying || orange.destroying, "the first match");
+        Assert.Equal(first == "reds", red.destroying);
+        Assert.Equal(first == "oranges", orange.destroying);
         Assert.Equal(1, game.Gm.resolvedMatchCount);
         game.Step();
-        Assert.True(red.destroing && orange.destroing, "the other match goes on the next frame");
+        Assert.True(red.destroying && orange.destroying, "the other match goes on the next frame");
         Assert.Equal(2, game.Gm.resolvedMatchCount);
     }
 
@@ -113,7 +113,7 @@ public class MatchResolutionTests
         game.Swap(3, 2, Side.Left);
         game.StepUntil(() => game.FindSpecial() is not null, "the special");
         Assert.True(flying.isCombineBomb, "a plain chip of the match flies into the new special");
-        Assert.False(flying.destroing);
+        Assert.False(flying.destroying);
         game.WaitForTurn();
         var unit = ScoreManager.Instance.GetScoreUnit(ScoreType.MakeItem4x1);
         Assert.Equal(unit + (3 * ScoreManager.baseBlockScore), game.Gm.score);

@@ -78,7 +78,7 @@ public sealed class PlayGame : LevelGame
             () =>
             {
                 var gm = Gm;
-                bool swapping = AnimationAssistant.main?.Swaping == true;
+                bool swapping = AnimationAssistant.main?.Swapping == true;
                 bool rest = !swapping && gm.Gates.isTurnResultEnd && gm.CanINextTurn() && gm.CanIWait();
                 held = rest ? held + 1 : 0;
                 return held > 6 || (gm.isGameResult && !gm.isBonusTime && gm.CanIWait());

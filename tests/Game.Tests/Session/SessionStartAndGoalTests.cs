@@ -308,11 +308,11 @@ public class SessionStartAndGoalTests
     {
         using var game = new PlayGame(PlayGame.Still(), collect: "N1:5,N2:5");
         var controller = AnimationController.Instance;
-        controller.RegistGoalAnimation();
+        controller.RegisterGoalAnimation();
         Assert.Equal(4, controller.animationQueueGoal.Count);
         Assert.All(controller.animationQueueGoal, e => Assert.Equal(AnimationController.IdleAnimationType.Pause, e.Kind));
         Assert.All(controller.animationQueueGoal, e => Assert.Equal(AnimationController.waitingNextAnimationTime, e.Property.time));
-        controller.RegistGoalAnimation(new[] { CollectBlockType.Crow, CollectBlockType.NormalRed });
+        controller.RegisterGoalAnimation(new[] { CollectBlockType.Crow, CollectBlockType.NormalRed });
         Assert.Equal(AnimationController.IdleAnimationType.Crow, controller.animationQueueGoal[0].Kind);
         Assert.Equal(10.767f, controller.animationQueueGoal[0].Property.time, 3);
         Assert.Equal(5, controller.animationQueueGoal[0].Property.numOfAniObj);
@@ -332,7 +332,7 @@ public class SessionStartAndGoalTests
         }
 
         var controller = AnimationController.Instance;
-        controller.RegistGoalAnimation(new[] { CollectBlockType.Crow });
+        controller.RegisterGoalAnimation(new[] { CollectBlockType.Crow });
         controller.PlayAnimation(controller.animationQueueGoal[0]);
         Assert.Equal(5, played.Count(p => p.plays == 1));
         Assert.Equal(2, played.Count(p => p.plays == 0));

@@ -13,7 +13,7 @@ using Tessavine.Game.Session;
 
 namespace Tessavine.Game.Frontend;
 
-public enum PoupGameStartType
+public enum PopupGameStartType
 {
     GameStart = 0,
     GameRetry = 1,

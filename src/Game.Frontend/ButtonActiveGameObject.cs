@@ -9,7 +9,7 @@ using Tessavine.Game.Data;
 namespace Tessavine.Game.Frontend;
 
 /// <summary>A button that shows one object while usable and another while disabled, instead of tinting.</summary>
-public sealed class ButtonActiveGameobject : Button
+public sealed class ButtonActiveGameObject : Button
 {
     public SceneObject? ObjNormalState;
     public SceneObject? ObjDisabledState;
