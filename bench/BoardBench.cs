@@ -21,7 +21,7 @@ public class BoardBench
     // Level 3 has cells on all 81 positions and generators along the top row.
     private const int FullBoardLevel = 3;
 
-    // The game keeps its live board in statics, so each benchmark boots its own world (and process).
+    // Each benchmark boots its own world; the board lives on it.
     private World world = null!;
     private DrawList drawList = new();
 

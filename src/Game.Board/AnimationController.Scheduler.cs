@@ -1,6 +1,5 @@
 using System.Collections;
 using Tessavine.Engine.Routines;
-using Tessavine.Game.Board;
 using Tessavine.Game.Data;
 
 namespace Tessavine.Game.Board;

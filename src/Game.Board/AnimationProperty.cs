@@ -1,4 +1,3 @@
-using Tessavine.Game.Data;
 
 namespace Tessavine.Game.Board;
 

@@ -1,8 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Tessavine.Engine;
-using Tessavine.Engine.Rendering;
-using Tessavine.Engine.Tweening;
 using Tessavine.Game.Data;
 
 namespace Tessavine.Game.Board;

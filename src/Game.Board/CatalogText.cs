@@ -1,5 +1,4 @@
 using Tessavine.Engine;
-using Tessavine.Game.Data;
 
 namespace Tessavine.Game.Board;
 

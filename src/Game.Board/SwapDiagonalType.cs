@@ -1,11 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Tessavine.Engine;
-using Tessavine.Engine.Pooling;
-using Tessavine.Engine.Rendering;
-using Tessavine.Engine.Routines;
-using Tessavine.Engine.Tweening;
-using Tessavine.Game.Data;
 
 namespace Tessavine.Game.Board;
 

@@ -1,6 +1,3 @@
-using Tessavine.Engine;
-using Tessavine.Game.Content.Ui;
-using Tessavine.Game.Data;
 using Tessavine.Game.Frontend;
 
 namespace Tessavine.Game.Content;

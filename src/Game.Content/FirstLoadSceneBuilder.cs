@@ -1,7 +1,6 @@
 using Tessavine.Engine;
 using Tessavine.Game.Content.Ui;
 using Tessavine.Game.Data;
-using Tessavine.Game.Frontend;
 
 namespace Tessavine.Game.Content;
 

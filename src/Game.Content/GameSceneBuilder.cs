@@ -1,9 +1,7 @@
-using System.Collections;
 using System.Numerics;
 using Tessavine.Engine;
 using Tessavine.Engine.Rendering;
 using Tessavine.Game.Board;
-using Tessavine.Game.Data;
 using Tessavine.Game.Frontend;
 using Tessavine.Game.Session;
 

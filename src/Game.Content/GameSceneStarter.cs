@@ -1,10 +1,6 @@
-using System.Collections;
-using System.Numerics;
 using Tessavine.Engine;
-using Tessavine.Engine.Rendering;
 using Tessavine.Game.Board;
 using Tessavine.Game.Data;
-using Tessavine.Game.Session;
 
 namespace Tessavine.Game.Content;
 

@@ -1,6 +1,3 @@
-using System.Collections;
-using System.Runtime.CompilerServices;
-using Tessavine.Engine;
 
 namespace Tessavine.Game.Data;
 

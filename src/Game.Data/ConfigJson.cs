@@ -1,5 +1,3 @@
-using System.Text.Json;
-using Tessavine.Engine;
 
 namespace Tessavine.Game.Data;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tessavine.Engine;
 
 namespace Tessavine.Game.Data;
 

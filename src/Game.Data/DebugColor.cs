@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tessavine.Engine;
 
 namespace Tessavine.Game.Data;

@@ -1,7 +1,3 @@
-using System.Collections;
-using Tessavine.Engine;
-using Tessavine.Engine.Audio;
-using Tessavine.Engine.Routines;
 
 namespace Tessavine.Game.Data;
 

@@ -1,5 +1,3 @@
-using System.Text;
-using Tessavine.Engine;
 
 namespace Tessavine.Game.Data;
 

@@ -1,4 +1,3 @@
-using Tessavine.Engine;
 
 namespace Tessavine.Game.Data;
 

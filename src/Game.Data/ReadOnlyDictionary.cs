@@ -1,6 +1,4 @@
 using System.Collections;
-using System.Runtime.CompilerServices;
-using Tessavine.Engine;
 
 namespace Tessavine.Game.Data;
 
@@ -9,21 +7,21 @@ public sealed class ReadOnlyDictionary<TKey, TValue> : IDictionary<TKey, TValue>
     where TKey : notnull
 {
     private const string ReadOnlyMessage = "This dictionary is read-only";
-    private readonly IDictionary<TKey, TValue> _dictionary;
+    private readonly IDictionary<TKey, TValue> dictionary;
 
-    public ReadOnlyDictionary(IDictionary<TKey, TValue> dictionary) => _dictionary = dictionary;
+    public ReadOnlyDictionary(IDictionary<TKey, TValue> dictionary) => this.dictionary = dictionary;
 
     public TValue this[TKey key]
     {
-        get => _dictionary[key];
+        get => dictionary[key];
         set => throw new NotSupportedException(ReadOnlyMessage);
     }
 
-    public ICollection<TKey> Keys => _dictionary.Keys;
+    public ICollection<TKey> Keys => dictionary.Keys;
 
-    public ICollection<TValue> Values => _dictionary.Values;
+    public ICollection<TValue> Values => dictionary.Values;
 
-    public int Count => _dictionary.Count;
+    public int Count => dictionary.Count;
 
     public bool IsReadOnly => true;
 
@@ -33,19 +31,19 @@ public sealed class ReadOnlyDictionary<TKey, TValue> : IDictionary<TKey, TValue>
 
     public void Clear() => throw new NotSupportedException(ReadOnlyMessage);
 
-    public bool Contains(KeyValuePair<TKey, TValue> item) => _dictionary.Contains(item);
+    public bool Contains(KeyValuePair<TKey, TValue> item) => dictionary.Contains(item);
 
-    public bool ContainsKey(TKey key) => _dictionary.ContainsKey(key);
+    public bool ContainsKey(TKey key) => dictionary.ContainsKey(key);
 
-    public void CopyTo(KeyValuePair<TKey, TValue>[] array, int arrayIndex) => _dictionary.CopyTo(array, arrayIndex);
+    public void CopyTo(KeyValuePair<TKey, TValue>[] array, int arrayIndex) => dictionary.CopyTo(array, arrayIndex);
 
-    public IEnumerator<KeyValuePair<TKey, TValue>> GetEnumerator() => _dictionary.GetEnumerator();
+    public IEnumerator<KeyValuePair<TKey, TValue>> GetEnumerator() => dictionary.GetEnumerator();
 
     public bool Remove(TKey key) => throw new NotSupportedException(ReadOnlyMessage);
 
     public bool Remove(KeyValuePair<TKey, TValue> item) => throw new NotSupportedException(ReadOnlyMessage);
 
-    public bool TryGetValue(TKey key, [System.Diagnostics.CodeAnalysis.MaybeNullWhen(false)] out TValue value) => _dictionary.TryGetValue(key, out value);
+    public bool TryGetValue(TKey key, [System.Diagnostics.CodeAnalysis.MaybeNullWhen(false)] out TValue value) => dictionary.TryGetValue(key, out value);
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 }

@@ -1,6 +1,3 @@
-using System.Collections;
-using System.Runtime.CompilerServices;
-using Tessavine.Engine;
 
 namespace Tessavine.Game.Data;
 
@@ -8,7 +5,7 @@ namespace Tessavine.Game.Data;
 public abstract class Singleton<T>
     where T : Singleton<T>, new()
 {
-    private static T? s_Instance;
+    private static T? instance;
 
-    public static T Instance => s_Instance ??= new T();
+    public static T Instance => instance ??= new T();
 }

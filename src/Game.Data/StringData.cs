@@ -1,5 +1,3 @@
-using System.Collections;
-using Tessavine.Engine;
 
 namespace Tessavine.Game.Data;
 

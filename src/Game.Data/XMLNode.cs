@@ -1,4 +1,3 @@
-using System.Text;
 
 namespace Tessavine.Game.Data;
 

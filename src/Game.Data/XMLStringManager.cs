@@ -1,5 +1,4 @@
 using System.Collections;
-using Tessavine.Engine;
 
 namespace Tessavine.Game.Data;
 

@@ -1,10 +1,3 @@
-using System.Collections;
-using System.Globalization;
-using System.Numerics;
-using Tessavine.Engine;
-using Tessavine.Engine.Tweening;
-using Tessavine.Engine.UI;
-using Tessavine.Game.Data;
 
 namespace Tessavine.Game.Frontend;
 

@@ -8,7 +8,6 @@ using Tessavine.Engine.Tweening;
 using Tessavine.Engine.UI;
 using Tessavine.Game.Board;
 using Tessavine.Game.Data;
-using Tessavine.Game.Pieces;
 using Tessavine.Game.Session;
 
 namespace Tessavine.Game.Frontend;

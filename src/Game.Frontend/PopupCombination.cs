@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Tessavine.Engine;
 using Tessavine.Engine.Tweening;

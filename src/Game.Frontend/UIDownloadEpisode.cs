@@ -1,8 +1,5 @@
-using System.Collections;
 using System.Globalization;
-using System.Numerics;
 using Tessavine.Engine;
-using Tessavine.Engine.Tweening;
 using Tessavine.Engine.UI;
 using Tessavine.Game.Data;
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using Tessavine.Engine;
 using Tessavine.Engine.UI;
 

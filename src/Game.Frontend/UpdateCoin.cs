@@ -1,6 +1,4 @@
-using System.Numerics;
 using Tessavine.Engine;
-using Tessavine.Engine.Rendering;
 using Tessavine.Engine.UI;
 using Tessavine.Game.Data;
 

@@ -1,8 +1,5 @@
-using System.Collections;
-using System.Numerics;
 using Tessavine.Engine;
 using Tessavine.Engine.Rendering;
-using Tessavine.Game.Board;
 
 namespace Tessavine.Game.Pieces;
 

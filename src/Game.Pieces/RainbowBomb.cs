@@ -1,7 +1,4 @@
 using System.Collections;
-using System.Numerics;
-using Tessavine.Engine;
-using Tessavine.Engine.Rendering;
 using Tessavine.Engine.Routines;
 using Tessavine.Game.Board;
 using Tessavine.Game.Data;

@@ -1,9 +1,3 @@
-using System.Numerics;
-using Tessavine.Engine;
-using Tessavine.Engine.Rendering;
-using Tessavine.Engine.Tweening;
-using Tessavine.Game.Board;
-using Tessavine.Game.Data;
 
 namespace Tessavine.Game.Session;
 

@@ -1,15 +1,12 @@
 using System.Collections;
 using System.Numerics;
 using Tessavine.Engine;
-using Tessavine.Engine.Audio;
 using Tessavine.Engine.Pooling;
 using Tessavine.Engine.Rendering;
-using Tessavine.Engine.Routines;
 using Tessavine.Engine.Tweening;
 using Tessavine.Engine.UI;
 using Tessavine.Game.Board;
 using Tessavine.Game.Data;
-using Tessavine.Game.Pieces;
 
 namespace Tessavine.Game.Session;
 

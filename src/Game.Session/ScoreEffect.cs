@@ -4,7 +4,6 @@ using Tessavine.Engine.Rendering;
 using Tessavine.Engine.Tweening;
 using Tessavine.Game.Board;
 using Tessavine.Game.Data;
-using Tessavine.Game.Pieces;
 
 namespace Tessavine.Game.Session;
 

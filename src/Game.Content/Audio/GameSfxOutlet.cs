@@ -1,6 +1,5 @@
 using System.Collections;
 using Tessavine.Engine;
-using Tessavine.Engine.Audio;
 using Tessavine.Engine.Routines;
 using Tessavine.Game.Data;
 

@@ -1,5 +1,3 @@
-using Tessavine.Engine.Audio;
-using static Tessavine.Game.Content.Audio.ToneKit;
 
 namespace Tessavine.Game.Content.Audio;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tessavine.Engine;
 using Tessavine.Engine.UI;
 using Tessavine.Game.Board;

@@ -3,9 +3,7 @@ using Tessavine.Engine;
 using Tessavine.Game.Board;
 using Tessavine.Game.Content;
 using Tessavine.Game.Data;
-using Tessavine.Game.Pieces;
 using Tessavine.Game.Session;
-using Tessavine.Game.Tests.Data;
 
 namespace Tessavine.Game.Tests.Board;
 

@@ -1,8 +1,6 @@
 using Tessavine.Engine;
 using Tessavine.Game.Board;
 using Tessavine.Game.Data;
-using Tessavine.Game.Pieces;
-using Tessavine.Game.Tests.Data;
 
 namespace Tessavine.Game.Tests.Board;
 

@@ -2,7 +2,6 @@ using Tessavine.Engine;
 using Tessavine.Engine.Input;
 using Tessavine.Game.Board;
 using Tessavine.Game.Data;
-using Tessavine.Game.Pieces;
 using Tessavine.Game.Session;
 using Tessavine.Game.Tests.Harness;
 

@@ -1,7 +1,4 @@
 using System.Globalization;
-using Tessavine.Game.Board;
-using Tessavine.Game.Session;
-using Tessavine.Game.Tests.Data;
 
 namespace Tessavine.Game.Tests.Board;
 

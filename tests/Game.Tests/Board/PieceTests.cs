@@ -2,8 +2,6 @@ using System.Numerics;
 using Tessavine.Game.Board;
 using Tessavine.Game.Data;
 using Tessavine.Game.Pieces;
-using Tessavine.Game.Session;
-using Tessavine.Game.Tests.Data;
 
 namespace Tessavine.Game.Tests.Board;
 

@@ -1,4 +1,3 @@
-using Tessavine.Game.Tests.Data;
 
 namespace Tessavine.Game.Tests.Board;
 

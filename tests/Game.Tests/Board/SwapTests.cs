@@ -1,7 +1,5 @@
 using Tessavine.Game.Board;
 using Tessavine.Game.Data;
-using Tessavine.Game.Session;
-using Tessavine.Game.Tests.Data;
 using Tessavine.Game.Tests.Harness.Fakes;
 
 namespace Tessavine.Game.Tests.Board;

@@ -1,5 +1,4 @@
 using Tessavine.Engine.Audio;
-using Tessavine.Game.Content;
 using Tessavine.Game.Content.Audio;
 using Tessavine.Game.Data;
 

@@ -1,6 +1,5 @@
 using Tessavine.Engine;
 using Tessavine.Engine.Audio;
-using Tessavine.Game.Content;
 using Tessavine.Game.Content.Audio;
 using Tessavine.Game.Tests.Harness;
 

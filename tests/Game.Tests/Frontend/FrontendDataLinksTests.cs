@@ -1,7 +1,6 @@
 using Tessavine.Engine;
 using Tessavine.Game.Data;
 using Tessavine.Game.Frontend;
-using Tessavine.Game.Tests.Data;
 using Tessavine.Game.Tests.Harness;
 
 namespace Tessavine.Game.Tests.Frontend;

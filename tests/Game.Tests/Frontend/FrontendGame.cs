@@ -6,7 +6,6 @@ using Tessavine.Engine.UI;
 using Tessavine.Game.Content;
 using Tessavine.Game.Frontend;
 using Tessavine.Game.Tests.Harness;
-using Tessavine.Game.Tests.Session;
 
 namespace Tessavine.Game.Tests.Frontend;
 

@@ -5,8 +5,6 @@ using Tessavine.Game.Content;
 using Tessavine.Game.Data;
 using Tessavine.Game.Frontend;
 using Tessavine.Game.Session;
-using Tessavine.Game.Tests.Data;
-using Tessavine.Game.Tests.Session;
 
 namespace Tessavine.Game.Tests.Frontend;
 

@@ -1,7 +1,6 @@
 using Tessavine.Engine.Input;
 using Tessavine.Game.Data;
 using Tessavine.Game.Frontend;
-using Tessavine.Game.Tests.Data;
 
 namespace Tessavine.Game.Tests.Frontend;
 

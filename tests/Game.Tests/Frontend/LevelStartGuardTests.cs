@@ -2,7 +2,6 @@ using Tessavine.Engine;
 using Tessavine.Engine.UI;
 using Tessavine.Game.Data;
 using Tessavine.Game.Frontend;
-using Tessavine.Game.Tests.Data;
 using Tessavine.Game.Tests.Harness;
 
 namespace Tessavine.Game.Tests.Frontend;

@@ -1,9 +1,6 @@
-using System.Numerics;
-using Tessavine.Engine.Rendering;
 using Tessavine.Engine.UI;
 using Tessavine.Game.Data;
 using Tessavine.Game.Frontend;
-using Tessavine.Game.Tests.Data;
 
 namespace Tessavine.Game.Tests.Frontend;
 

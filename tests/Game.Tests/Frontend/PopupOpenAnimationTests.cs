@@ -3,7 +3,6 @@ using Tessavine.Engine;
 using Tessavine.Engine.UI;
 using Tessavine.Game.Data;
 using Tessavine.Game.Frontend;
-using Tessavine.Game.Tests.Data;
 
 namespace Tessavine.Game.Tests.Frontend;
 

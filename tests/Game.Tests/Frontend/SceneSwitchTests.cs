@@ -4,8 +4,6 @@ using Tessavine.Engine.UI;
 using Tessavine.Game.Content;
 using Tessavine.Game.Content.Ui;
 using Tessavine.Game.Frontend;
-using Tessavine.Game.Tests.Data;
-using Tessavine.Game.Tests.Session;
 
 namespace Tessavine.Game.Tests.Frontend;
 

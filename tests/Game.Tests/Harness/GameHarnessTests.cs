@@ -1,4 +1,3 @@
-using Tessavine.Engine;
 using Tessavine.Game.Content;
 
 namespace Tessavine.Game.Tests.Harness;

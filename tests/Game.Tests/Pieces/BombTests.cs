@@ -1,8 +1,6 @@
 using Tessavine.Game.Board;
 using Tessavine.Game.Data;
 using Tessavine.Game.Pieces;
-using Tessavine.Game.Session;
-using Tessavine.Game.Tests.Data;
 using Tessavine.Game.Tests.Harness.Fakes;
 
 namespace Tessavine.Game.Tests.Session;

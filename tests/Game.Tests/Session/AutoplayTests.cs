@@ -6,7 +6,6 @@ using Tessavine.Game.Board;
 using Tessavine.Game.Content;
 using Tessavine.Game.Data;
 using Tessavine.Game.Session;
-using Tessavine.Game.Tests.Data;
 using Tessavine.Game.Tests.Harness;
 using Xunit.Abstractions;
 

@@ -1,8 +1,5 @@
 using Tessavine.Game.Board;
 using Tessavine.Game.Data;
-using Tessavine.Game.Pieces;
-using Tessavine.Game.Session;
-using Tessavine.Game.Tests.Data;
 
 namespace Tessavine.Game.Tests.Session;
 

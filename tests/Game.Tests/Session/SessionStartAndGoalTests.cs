@@ -7,7 +7,6 @@ using Tessavine.Game.Data;
 using Tessavine.Game.Frontend;
 using Tessavine.Game.Pieces;
 using Tessavine.Game.Session;
-using Tessavine.Game.Tests.Data;
 using Tessavine.Game.Tests.Harness.Fakes;
 
 namespace Tessavine.Game.Tests.Session;
