@@ -67,7 +67,7 @@ public sealed class AnimationAssistant : Component
         }
 
         var gm = Context.Session;
-        return BoardManager.main is { boardData: not null } && gm is not null && Context.Gates.CanIAnimate() && MapData.main is not null
+        return Context.Board is { boardData: not null } && gm is not null && Context.Gates.CanIAnimate() && MapData.main is not null
             && gm.MoveCount >= 1 && !Context.Screen.IsPopupOpen;
     }
 
@@ -79,7 +79,7 @@ public sealed class AnimationAssistant : Component
         }
 
         var gm = Context.Session!;
-        var bm = BoardManager.main!;
+        var bm = Context.Board!;
         var other = b!;
         RecordTutorialSwap(gm, bm, a, other);
 
@@ -389,7 +389,7 @@ public sealed class AnimationAssistant : Component
     /// <summary>Pushes every piece within the radius away from the centre.</summary>
     public void Explode(Vector3 centre, float radius, float force)
     {
-        if (BoardManager.main is not { slotGroup: { IsAlive: true } group } || radius <= 0f)
+        if (Context.Board is not { slotGroup: { IsAlive: true } group } || radius <= 0f)
         {
             return;
         }

@@ -124,7 +124,7 @@ public sealed partial class AnimationController
     public void PlayAnimation((IdleAnimationType Kind, AnimationProperty Property) pair)
     {
         var gm = Context.Session;
-        if (gm is null || gm.IsGameResult || BoardManager.main?.slotGroup is not { IsAlive: true } group || pair.Property is null)
+        if (gm is null || gm.IsGameResult || Context.Board?.slotGroup is not { IsAlive: true } group || pair.Property is null)
         {
             return;
         }

@@ -34,7 +34,7 @@ public sealed class BoardContext
 
     public IPlayAnalytics Analytics { get; private set; } = new PlayAnalyticsNotBuilt();
 
-    public static BoardContext Of(World world) => world.Services.GetOrAdd(() => new BoardContext());
+    public static BoardContext Of(World world) => world.Services.GetOrAdd(static () => new BoardContext());
 
     public void Attach(IBoardSession session) => Session = session;
 

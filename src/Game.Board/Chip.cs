@@ -513,7 +513,7 @@ public abstract class Chip : AnimationObject, IPoolable
                 holder.chip = null;
 
                 // A cell left empty must not keep showing the colour that went.
-                if (holder.slot is { } cell && BoardManager.main?.boardData is { } data && data.InBoard(cell.x, cell.y))
+                if (holder.slot is { } cell && Context.Board?.boardData is { } data && data.InBoard(cell.x, cell.y))
                 {
                     data.chips[cell.x, cell.y] = -1;
                 }
@@ -538,7 +538,7 @@ public abstract class Chip : AnimationObject, IPoolable
     {
         isCombineBomb = true;
         CommonCrush(true);
-        if (BoardManager.main is { } bm)
+        if (Context.Board is { } bm)
         {
             Transform.DoMove(bm.GetSlotPosition(x, y), BoardTimings.BlockDropDelayTime);
         }
@@ -637,7 +637,7 @@ public abstract class Chip : AnimationObject, IPoolable
         yield return destroyWait;
         if (score && Cell is { } cell)
         {
-            BoardManager.main?.SetScore(cell.x, cell.y, ScoreType.ChipCrushByItemBlock, id, 0);
+            Context.Board?.SetScore(cell.x, cell.y, ScoreType.ChipCrushByItemBlock, id, 0);
         }
 
         DestroyChip(-1, Side.Null, false);

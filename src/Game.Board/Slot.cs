@@ -100,7 +100,7 @@ public sealed class Slot : Component
             return;
         }
 
-        var bm = BoardManager.main;
+        var bm = Context.Board;
         foreach (var side in Utils.allSides)
         {
             near[(int)side] = bm?.GetNearSlot(x, y, side);
@@ -132,7 +132,7 @@ public sealed class Slot : Component
     /// <summary>Re-reads the neighbour links (after cells moved).</summary>
     public void RefreshNear()
     {
-        var bm = BoardManager.main;
+        var bm = Context.Board;
         foreach (var side in Utils.allSides)
         {
             var n = bm?.GetNearSlot(x, y, side);
@@ -142,7 +142,7 @@ public sealed class Slot : Component
 
     public void SetPositionByGrid()
     {
-        if (BoardManager.main is { } bm)
+        if (Context.Board is { } bm)
         {
             Transform.Position = bm.GetSlotPosition(x, y);
         }
@@ -162,7 +162,7 @@ public sealed class Slot : Component
 
     public void SetSlotBackground(int index)
     {
-        var sprites = BoardManager.main?.SpritesSlotBackground;
+        var sprites = Context.Board?.SpritesSlotBackground;
         if (SlotSpriteRenderer is null || sprites is null || index < 0 || index >= sprites.Length)
         {
             return;
@@ -188,7 +188,7 @@ public sealed class Slot : Component
             return;
         }
 
-        var data = BoardManager.main?.boardData;
+        var data = Context.Board?.boardData;
         if (chip is not null)
         {
             if (data is not null && data.InBoard(x, y))
@@ -213,7 +213,7 @@ public sealed class Slot : Component
 
     public void SetBlock(BlockInterface? newBlock)
     {
-        var data = BoardManager.main?.boardData;
+        var data = Context.Board?.boardData;
         if (newBlock is not null)
         {
             newBlock.Owner.SetParent(Owner);
@@ -637,7 +637,7 @@ public sealed class Slot : Component
         var straight = new List<float>(4);
         var diagonal = new List<float>(4);
         var isDiagonal = false;
-        var bm = BoardManager.main;
+        var bm = Context.Board;
         var data = bm?.boardData;
         if (bm is not null && data is not null && data.gateEnterX == x && data.gateEnterY == y)
         {
@@ -720,7 +720,7 @@ public sealed class Slot : Component
 
         ShowMilkLayer(true);
         IsFilledSweet = true;
-        var bm = BoardManager.main;
+        var bm = Context.Board;
         if (bm?.boardData is { } data && data.gateExitX == x && data.gateExitY == y)
         {
             bm.StartEffectToffeewayGateFillMilk(false);

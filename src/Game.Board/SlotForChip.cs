@@ -9,6 +9,10 @@ namespace Tessavine.Game.Board;
 /// </summary>
 public sealed class SlotForChip : Component
 {
+    private BoardContext? context;
+
+    private BoardContext Context => context ??= BoardContext.Of(World);
+
     public Chip? chip;
     public Slot? slot;
 
@@ -37,7 +41,7 @@ public sealed class SlotForChip : Component
             piece.Owner.SetParent(Owner, keepWorldPosition: true);
         }
 
-        var data = BoardManager.main?.boardData;
+        var data = Context.Board?.boardData;
         var old = piece.parentSlot;
         if (old is not null && old != this)
         {
@@ -71,7 +75,7 @@ public sealed class SlotForChip : Component
             return null;
         }
 
-        var bm = BoardManager.main;
+        var bm = Context.Board;
         var data = bm?.boardData;
         if (bm is null || data is null)
         {

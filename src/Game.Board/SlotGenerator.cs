@@ -49,7 +49,7 @@ public sealed class SlotGenerator : Component
     protected override void Tick()
     {
         var gm = Context.Session;
-        var bm = BoardManager.main;
+        var bm = Context.Board;
         var level = MapData.main;
         if (gm is null || bm is null || level is null || slot is null || slotForChip is null || slot.isRemoved)
         {

@@ -36,7 +36,7 @@ public sealed class SlotGravity : Component
     /// </summary>
     public void Shading()
     {
-        var bm = BoardManager.main;
+        var bm = Context.Board;
         if (bm is null)
         {
             shadow = true;

@@ -29,7 +29,7 @@ public sealed class SlotTeleport : Component
     public void Initialize()
     {
         var (column, row) = ConvertIdToPosition(targetID);
-        target = BoardManager.main?.GetSlot(column, row);
+        target = Context.Board?.GetSlot(column, row);
         if (target is not null && !target.teleportTarget)
         {
             target.teleportTarget = true;

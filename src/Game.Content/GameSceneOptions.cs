@@ -11,5 +11,5 @@ public sealed class GameSceneOptions
     /// <summary>Off, the scene waits for <see cref="GameSceneStarter.StartLevel"/> (tests build their own boards).</summary>
     public bool StartOnLoad { get; set; } = true;
 
-    public static GameSceneOptions Of(World world) => world.Services.GetOrAdd(() => new GameSceneOptions());
+    public static GameSceneOptions Of(World world) => world.Services.GetOrAdd(static () => new GameSceneOptions());
 }

@@ -14,7 +14,7 @@ public sealed class DataLinks
 
     public IDataAnalytics Analytics { get; private set; } = new AnalyticsNotBuilt();
 
-    public static DataLinks Of(World world) => world.Services.GetOrAdd(() => new DataLinks());
+    public static DataLinks Of(World world) => world.Services.GetOrAdd(static () => new DataLinks());
 
     public void Use(IDataFrontend frontend)
     {

@@ -12,7 +12,7 @@ public sealed class EngineSfxOutlet : ISfxOutlet
 
     private EngineSfxOutlet(World world) => this.world = world;
 
-    public static EngineSfxOutlet For(World world) => world.Services.GetOrAdd(() => new EngineSfxOutlet(world));
+    public static EngineSfxOutlet For(World world) => world.Services.GetOrAdd(world, static w => new EngineSfxOutlet(w));
 
     public ISfxSource? PlayEffect(string clipName, bool loop, float delay, float? pitch, Action? endCallBack)
     {

@@ -13,5 +13,5 @@ public sealed class GameSettings
     /// </summary>
     public string EncryptionKey { get; set; } = string.Empty;
 
-    public static GameSettings Of(World world) => world.Services.GetOrAdd(() => new GameSettings());
+    public static GameSettings Of(World world) => world.Services.GetOrAdd(static () => new GameSettings());
 }

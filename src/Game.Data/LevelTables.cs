@@ -18,5 +18,5 @@ public sealed class LevelTables
     /// <summary>The level being played, or about to be; null before the first is chosen.</summary>
     public MapData? Playing { get; set; }
 
-    public static LevelTables Of(World world) => world.Services.GetOrAdd(() => new LevelTables());
+    public static LevelTables Of(World world) => world.Services.GetOrAdd(static () => new LevelTables());
 }

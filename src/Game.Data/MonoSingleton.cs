@@ -37,7 +37,7 @@ public abstract class MonoSingleton<T> : Component
 
     protected override void OnCreate() => RegisterInstance();
 
-    private static Slot SlotOf(World world) => world.Services.GetOrAdd(() => new Slot());
+    private static Slot SlotOf(World world) => world.Services.GetOrAdd(static () => new Slot());
 
     /// <summary>Runs at creation; overrides call this first.</summary>
     protected virtual void RegisterInstance() => SlotOf(World).Instance = (T)this;

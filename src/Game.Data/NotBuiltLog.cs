@@ -11,17 +11,22 @@ public sealed class NotBuiltLog
 {
     private readonly string area;
     private readonly HashSet<string> noted = new(StringComparer.Ordinal);
+    private string? last;
 
     public NotBuiltLog(string area) => this.area = area;
 
+    // A world runs on one thread, so its placeholders need no lock; hot callers repeat one member, so that is checked first.
     public void Note([CallerMemberName] string member = "")
     {
-        lock (noted)
+        if (ReferenceEquals(member, last))
         {
-            if (!noted.Add(member))
-            {
-                return;
-            }
+            return;
+        }
+
+        last = member;
+        if (!noted.Add(member))
+        {
+            return;
         }
 
         Log.Info($"Tessavine {area}: {member} is not built yet");

@@ -434,7 +434,7 @@ public sealed class PlayerDataManager : MonoSingleton<PlayerDataManager>
     }
 
     /// <summary>The device id: read from the preferences once (the device's own id the first time), then kept.</summary>
-    public static string GetDeviceID() => GameEnv.World.Services.GetOrAdd(() => new DeviceIdentity(ReadDeviceID(GameEnv.World))).Id;
+    public static string GetDeviceID() => GameEnv.World.Services.GetOrAdd(static () => new DeviceIdentity(ReadDeviceID(GameEnv.World))).Id;
 
     private static string ReadDeviceID(World world)
     {

@@ -48,7 +48,7 @@ public sealed class CPanelGameUI : CPanel
                 return null;
             }
 
-            var slot = world.Services.GetOrAdd(() => new HudSlot());
+            var slot = world.Services.GetOrAdd(static () => new HudSlot());
             if (slot.Hud is not { IsAlive: true })
             {
                 slot.Hud = world.Scenes.FindObjectOfType<CPanelGameUI>();
@@ -79,7 +79,7 @@ public sealed class CPanelGameUI : CPanel
 
     protected override void OnCreate()
     {
-        World.Services.GetOrAdd(() => new HudSlot()).Hud = this;
+        World.Services.GetOrAdd(static () => new HudSlot()).Hud = this;
         varPortrait ??= GetComponentInChildrenOf<InGameUIOrientationPortrait>();
     }
 

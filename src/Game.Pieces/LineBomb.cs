@@ -71,11 +71,11 @@ public abstract class LineBomb : SpecialBombBase
         ParentRemove();
         bool firstPaint = paintRoot;
         bool secondPaint = paintRoot;
-        var data = BoardManager.main?.boardData;
+        var data = Context.Board?.boardData;
         int steps = (Horizontal ? data?.width ?? MapData.MaxWidth : data?.height ?? MapData.MaxHeight) - 1;
         for (int i = 1; i <= steps; i++)
         {
-            var bm = BoardManager.main;
+            var bm = Context.Board;
             if (bm is not null)
             {
                 var (fx, fy, fSide) = Horizontal ? (sx - i, sy, Side.Left) : (sx, sy + i, Side.Top);
@@ -105,7 +105,7 @@ public abstract class LineBomb : SpecialBombBase
         }
 
         IsMatching = false;
-        BoardManager.main?.SlotCrush(sx, sy, false, ScoreType.CrushItem4x1, false, 0, -1, Side.Null, false, -1);
+        Context.Board?.SlotCrush(sx, sy, false, ScoreType.CrushItem4x1, false, 0, -1, Side.Null, false, -1);
         DespawnSelf();
     }
 }

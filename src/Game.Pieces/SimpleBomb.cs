@@ -97,14 +97,14 @@ public class SimpleBomb : SpecialBombBase
             SlotCrush(sx + dx, sy + dy, dx, dy);
         }
 
-        BoardManager.main?.SlotCrush(sx, sy, false, ScoreType.CrushItem5x1, false, 0, -1, Side.Null, false, -1);
+        Context.Board?.SlotCrush(sx, sy, false, ScoreType.CrushItem5x1, false, 0, -1, Side.Null, false, -1);
         yield return Wait.Seconds(0.8f);
     }
 
     /// <summary>One cell of the blast; a painted cell passes its paint on to the cells behind it.</summary>
     public void SlotCrush(int x, int y, int offsetX, int offsetY)
     {
-        var bm = BoardManager.main;
+        var bm = Context.Board;
         if (bm is null)
         {
             return;

@@ -151,7 +151,7 @@ public class SimpleChip : Chip, ISimpleChip
 
         SoundSFX.PlayCap(SFXIndex.ChameleonChangeColor);
         yield return Wait.Seconds(chameleonChangeDelay - 0.4f);
-        var bm = BoardManager.main;
+        var bm = Context.Board;
         var data = bm?.boardData;
         if (bm is null || data is null || Cell is not { } cell)
         {

@@ -34,7 +34,7 @@ public sealed class LevelContext
     /// <summary>The next level start gives three extra moves (earned with an advert on the result popup).</summary>
     public bool RewardMove3ByADStart { get; set; }
 
-    public static LevelContext Of(World world) => world.Services.GetOrAdd(() => new LevelContext(world));
+    public static LevelContext Of(World world) => world.Services.GetOrAdd(world, static w => new LevelContext(w));
 
     public void Use(ILevelScreen screen) => Screen = screen;
 

@@ -93,7 +93,7 @@ public sealed class MoveFinder
         var chipB = holderB.chip;
         var typeA = chipA?.chipType ?? ChipType.None;
         var typeB = chipB?.chipType ?? ChipType.None;
-        if (BoardContext.Of(session.World).Mix.ContainsPair(typeA, typeB))
+        if (session.Level.Board.Mix.ContainsPair(typeA, typeB))
         {
             moves.Add(new Move { fromX = ax, fromY = ay, toX = bx, toY = by, potential = 0 });
             return;
@@ -198,7 +198,7 @@ public sealed class MoveFinder
         return false;
     }
 
-    private static bool CanMix(BoardManager bm, MapBoardData data, int ax, int ay, int bx, int by)
+    private bool CanMix(BoardManager bm, MapBoardData data, int ax, int ay, int bx, int by)
     {
         if (!PairOpen(data, ax, ay, bx, by))
         {
@@ -231,7 +231,7 @@ public sealed class MoveFinder
             return true;
         }
 
-        return World.Current is { } world && BoardContext.Of(world).Mix.ContainsPair(a, b);
+        return session.Level.Board.Mix.ContainsPair(a, b);
     }
 
     /// <summary>A colour bomb or a small candy sits in some cell without an obstacle.</summary>
