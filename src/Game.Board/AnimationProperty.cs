@@ -1,4 +1,3 @@
-
 namespace Tessavine.Game.Board;
 
 /// <summary>One entry of the idle-animation queues.</summary>

@@ -150,6 +150,15 @@ public abstract class Chip : AnimationObject, IPoolable
         }
 
         move = false;
+
+        // A piece back in its pool belongs to no cell: a stale link would let its next binding clear the
+        // colour of a cell on whatever board is current then.
+        if (parentSlot is { } holder && holder.chip == this)
+        {
+            holder.chip = null;
+        }
+
+        parentSlot = null;
         Transform.LocalScale = baseScale;
         if (GetComponentInChildrenOrSelf<SpriteRenderer>() is { } sr)
         {

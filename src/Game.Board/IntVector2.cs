@@ -1,4 +1,3 @@
-
 namespace Tessavine.Game.Board;
 
 /// <summary>A small integer vector; the board keeps it for completeness.</summary>

@@ -43,7 +43,7 @@ public sealed class SlotForChip : Component
 
         var data = Context.Board?.boardData;
         var old = piece.parentSlot;
-        if (old is not null && old != this)
+        if (old is not null && old != this && old.IsAlive)
         {
             if (old.chip == piece)
             {

@@ -1,4 +1,3 @@
-
 namespace Tessavine.Game.Board;
 
 /// <summary>Which diagonal a swap or bomb runs along.</summary>

@@ -1,4 +1,3 @@
-
 namespace Tessavine.Game.Data;
 
 /// <summary>The app version record of requests, analytics and crash records.</summary>

@@ -1,4 +1,3 @@
-
 namespace Tessavine.Game.Data;
 
 /// <summary>An int-keyed table for enumeration-indexed names (keys are enumeration values as int).</summary>

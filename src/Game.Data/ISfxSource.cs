@@ -1,4 +1,3 @@
-
 namespace Tessavine.Game.Data;
 
 /// <summary>A sound effect that is playing; looping effects are stopped through it.</summary>

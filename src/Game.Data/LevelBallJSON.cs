@@ -1,4 +1,3 @@
-
 namespace Tessavine.Game.Data;
 
 /// <summary>Level-ball positions of the lobby map (two numbers per ball).</summary>

@@ -1,4 +1,3 @@
-
 namespace Tessavine.Game.Data;
 
 /// <summary>One goal of a level: a goal token ("N3", "O2.1", "RB" ...) and how many to collect.</summary>

@@ -1,4 +1,3 @@
-
 namespace Tessavine.Game.Data;
 
 // Table rows: field names are the JSON keys of the table files and of the server responses.

@@ -1,4 +1,3 @@
-
 namespace Tessavine.Game.Data;
 
 /// <summary>One option row ("Option.txt" is an array of them).</summary>

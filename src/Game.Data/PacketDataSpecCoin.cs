@@ -1,4 +1,3 @@
-
 namespace Tessavine.Game.Data;
 
 /// <summary>One coin shop row ("SpecCoin.txt" is an array of them).</summary>

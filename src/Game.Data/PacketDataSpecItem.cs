@@ -1,4 +1,3 @@
-
 namespace Tessavine.Game.Data;
 
 /// <summary>The in-game item shop ("SpecItem.txt" is one object of this type).</summary>

@@ -1,4 +1,3 @@
-
 namespace Tessavine.Game.Data;
 
 /// <summary>One item shop offer; <c>iid_seq</c> is the server item index of what it sells.</summary>

@@ -1,4 +1,3 @@
-
 namespace Tessavine.Game.Data;
 
 public sealed class RealTimeOptionData

@@ -1,4 +1,3 @@
-
 namespace Tessavine.Game.Data;
 
 /// <summary>A list of nodes (also the parser's stack of open elements).</summary>

@@ -1,4 +1,3 @@
-
 namespace Tessavine.Game.Frontend;
 
 public sealed class PopupCommonYesNo : PopupCommon

@@ -1,4 +1,3 @@
-
 namespace Tessavine.Game.Frontend;
 
 /// <summary>A marker with no content.</summary>

@@ -1,4 +1,3 @@
-
 namespace Tessavine.Game.Pieces;
 
 /// <summary>The horizontal line bomb: made by a vertical run of four; sweeps its row.</summary>

@@ -1,4 +1,3 @@
-
 namespace Tessavine.Game.Pieces;
 
 /// <summary>The vertical line bomb: made by a horizontal run of four; sweeps its column.</summary>

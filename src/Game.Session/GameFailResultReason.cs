@@ -1,4 +1,3 @@
-
 namespace Tessavine.Game.Session;
 
 /// <summary>Why a level was lost (or how it ended, for analytics).</summary>

@@ -1,4 +1,3 @@
-
 namespace Tessavine.Game.Session;
 
 /// <summary>Whose turn it is; the versus mode's computer turn never comes in this game.</summary>

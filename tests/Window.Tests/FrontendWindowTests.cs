@@ -149,6 +149,50 @@ public class FrontendWindowTests(ITestOutputHelper output)
             var green = resultShot.GetPixel((int)nextAt.X, (int)nextAt.Y + 14);
             Assert.True(green.G > green.R && green.G > green.B, $"the next button is green on top: {green}");
             Assert.True(world.UI().Raycast(nextAt, out var hit) && IsUnder(hit.Target, next), "the next button takes the click");
+
+            // Next, with the real mouse: level 2 starts as full and as untouched as the first level did.
+            x.MoveTo((int)(origin.X + nextAt.X), (int)(origin.Y + nextAt.Y));
+            Frames(host, 3);
+            x.Button(FakeX11Input.LeftButton, true);
+            Frames(host, 2);
+            x.Button(FakeX11Input.LeftButton, false);
+            RunUntil(host, () => MapData.main?.gid == 2 && switcher.CurrentSceneType == SceneType.Game && !switcher.IsLoadingScene, "level 2's scene", 3000);
+            RunUntil(host, () => GameMain.main is { isPlaying: true, isFirstBoardSetting: false } gm2 && gm2.CanIWait() && !PopupManager.Instance.IsOpenPopupNow() || PopupManager.Instance.CurrentPopup is PopupLiteTutorial, "level 2 playing", 3000);
+            if (PopupManager.Instance.CurrentPopup is PopupLiteTutorial secondTip)
+            {
+                secondTip.OnEventClose();
+            }
+
+            RunUntil(host, () => GameMain.main is { isPlaying: true } gm3 && gm3.CanIWait() && !PopupManager.Instance.IsOpenPopupNow(), "level 2 ready", 2000);
+            Frames(host, 20);
+            var second = GameMain.main!;
+            var secondShot = Capture(host, "second-level-start");
+            Assert.Equal(0, second.score);
+            Assert.Equal(MapData.main!.moveCount, second.moveCount);
+            foreach (var goal in MapData.main.collectBlocks.Where(g => g.count > 0))
+            {
+                Assert.Equal(goal.count, second.countOfEachTargetCount[(int)goal.GetCollectBlockType()]);
+            }
+
+            var board = BoardManager.main!;
+            var data = board.boardData!;
+            for (int cx = 0; cx < data.width; cx++)
+            {
+                for (int cy = 0; cy < data.height; cy++)
+                {
+                    if (data.slots[cx, cy])
+                    {
+                        var cell = board.GetSlot(cx, cy)!;
+                        // Idle motions may nudge a chip a little; one still falling in is a cell or more away.
+                        var held = cell.GetChip();
+                        Assert.True(held is not null, $"cell ({cx}, {cy}) holds a chip");
+                        var off = held!.Transform.Position - cell.Transform.Position;
+                        Assert.True(new Vector2(off.X, off.Y).Length() < 12f, $"the chip of cell ({cx}, {cy}) is {off} off its place");
+                    }
+                }
+            }
+
+            Assert.True(DistinctColours(secondShot, new Vector2(secondShot.Width / 2f, secondShot.Height / 2f), 150) > 30, "level 2's board shows its chips");
         }
         finally
         {

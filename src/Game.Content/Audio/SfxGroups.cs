@@ -1,4 +1,3 @@
-
 namespace Tessavine.Game.Content.Audio;
 
 /// <summary>

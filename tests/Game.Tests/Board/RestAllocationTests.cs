@@ -1,4 +1,3 @@
-
 namespace Tessavine.Game.Tests.Board;
 
 /// <summary>A board at rest costs the frame loop no garbage: pieces, cells, generators and input idle for free.</summary>
