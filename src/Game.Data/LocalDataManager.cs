@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json;
 using Tessavine.Engine;
 using Tessavine.Engine.Platform;
 
@@ -47,6 +48,13 @@ public static class LocalDataManager
                 if (stored is not null)
                 {
                     result = DataEncryption.DecryptString(stored);
+
+                    // A copy read under another key can decipher to noise; the tables must still load.
+                    if (!string.IsNullOrEmpty(result) && !IsJson(result))
+                    {
+                        Log.Warning($"Tessavine LocalDataManager.GetFileContents: the stored copy of {fileName} deciphers to text that is not JSON; it is kept and the built-in copy is used");
+                        result = null;
+                    }
                 }
             }
         }
@@ -144,6 +152,28 @@ public static class LocalDataManager
             _ => null,
         };
         return file is not null && !string.IsNullOrEmpty(persistentFolder) && File.Exists(Path.Combine(persistentFolder, file));
+    }
+
+    private static bool IsJson(string text)
+    {
+        var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(text), new JsonReaderOptions
+        {
+            // As the table readers allow.
+            AllowTrailingCommas = true,
+            CommentHandling = JsonCommentHandling.Skip,
+        });
+        try
+        {
+            while (reader.Read())
+            {
+            }
+
+            return true;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
     }
 
     private static void TryDelete(string path)

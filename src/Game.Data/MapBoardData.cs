@@ -20,7 +20,7 @@ public sealed partial class MapBoardData
     public int[] dropBlockProb = { 25, 25, 25, 25, 0, 0 };
     public DropDirection[,] dropDirection;
     public bool[,] dropLock;
-    public int[]? dropRandomChipColor;
+    public WeightedDraw? dropRandomChipColor;
 
     // Read by the board build; no text field or editor operation fills them, so they stay empty.
     public bool[,] dropWallsH;
@@ -141,12 +141,12 @@ public sealed partial class MapBoardData
     public int GetRandomChip(GameRandom random)
     {
         var list = dropRandomChipColor;
-        if (list is null || list.Length == 0)
+        if (list is null || list.Count == 0)
         {
             return random.Range(0, MapData.MaxBlockColor);
         }
 
-        return list[random.Range(0, list.Length)];
+        return list.Draw(random);
     }
 
     /// <summary>A colour other than k; k itself when the list holds no other colour.</summary>
@@ -155,23 +155,13 @@ public sealed partial class MapBoardData
     public int GetRandomChipExceptOneColor(int k, GameRandom random)
     {
         var list = dropRandomChipColor;
-        if (list is null || list.Length == 0)
+        if (list is null || list.Count == 0)
         {
             var c = random.Range(0, MapData.MaxBlockColor - 1);
             return c >= k ? c + 1 : c;
         }
 
-        var other = false;
-        for (var i = 0; i < list.Length; i++)
-        {
-            if (list[i] != k)
-            {
-                other = true;
-                break;
-            }
-        }
-
-        if (!other)
+        if (!list.HoldsOtherThan(k))
         {
             return k;
         }
@@ -179,7 +169,7 @@ public sealed partial class MapBoardData
         int drawn;
         do
         {
-            drawn = list[random.Range(0, list.Length)];
+            drawn = list.Draw(random);
         }
         while (drawn == k);
 
@@ -191,12 +181,12 @@ public sealed partial class MapBoardData
     public int GetRandomBringDown(GameRandom random)
     {
         var list = MapData.main?.dropRandomBringDown;
-        if (list is null || list.Length == 0)
+        if (list is null || list.Count == 0)
         {
             return random.Range(0, MapData.MaxKindOfBringDown);
         }
 
-        return list[random.Range(0, list.Length)];
+        return list.Draw(random);
     }
 
     public int GetChipCount()
@@ -215,20 +205,8 @@ public sealed partial class MapBoardData
 
     // ---- play preparation ----
 
-    /// <summary>Index i occurs weights[i] times, in index order.</summary>
-    public static List<int> GenerateRandomList(int[] weights)
-    {
-        var list = new List<int>();
-        for (var i = 0; i < weights.Length; i++)
-        {
-            for (var n = 0; n < weights[i]; n++)
-            {
-                list.Add(i);
-            }
-        }
-
-        return list;
-    }
+    /// <summary>Index i occurs weights[i] times, in index order (held as runs, never written out).</summary>
+    public static WeightedDraw GenerateRandomList(int[] weights) => WeightedDraw.FromWeights(weights);
 
     public void InitForGamePlay()
     {
@@ -241,7 +219,7 @@ public sealed partial class MapBoardData
             chipCount = MapData.MaxBlockColor;
         }
 
-        dropRandomChipColor = colours.ToArray();
+        dropRandomChipColor = colours;
 
         var m = MapData.main;
         if (m is not null)
@@ -253,7 +231,7 @@ public sealed partial class MapBoardData
                 kinds = GenerateRandomList(EqualWeights(MapData.MaxKindOfBringDown));
             }
 
-            m.dropRandomBringDown = kinds.ToArray();
+            m.dropRandomBringDown = kinds;
         }
 
         foreach (var s in listMovingSlot)
@@ -369,11 +347,11 @@ public sealed partial class MapBoardData
 
     public void AddChipTypeInRandomList(IReadOnlyCollection<MapDataGeneratorSpecialDrop> specialGenerators, GameRandom random)
     {
-        var current = dropRandomChipColor ?? Array.Empty<int>();
+        var current = dropRandomChipColor ?? new WeightedDraw();
         var candidates = new List<int>();
         for (var c = 0; c < MapData.MaxBlockColor; c++)
         {
-            if (Array.IndexOf(current, c) < 0)
+            if (!current.Contains(c))
             {
                 candidates.Add(c);
             }
@@ -382,10 +360,7 @@ public sealed partial class MapBoardData
         if (candidates.Count > 0)
         {
             var k = candidates[random.Range(0, candidates.Count)];
-            var list = new int[current.Length + 20];
-            current.CopyTo(list, 0);
-            Array.Fill(list, k, current.Length, 20);
-            dropRandomChipColor = list;
+            dropRandomChipColor = current.With(k, 20);
         }
 
         if (specialGenerators.Count == 0)

@@ -49,7 +49,7 @@ public sealed partial class MapData
     public int[] dropBringDownProb = { 33, 33, 34 };
     public DropDirection[,]? dropDirectionDig;
     public bool[,]? dropLockDig;
-    public int[]? dropRandomBringDown;
+    public WeightedDraw? dropRandomBringDown;
     public int gid = 1;
     public int heightDig;
     public bool isNewLevel;
@@ -337,6 +337,12 @@ public sealed partial class MapData
                 continue;
             }
 
+            if (RecordLimits.Excess(record) is { } excess)
+            {
+                Log.Warning($"Tessavine MapData.ReceiveServerGameData: level {record.gid}: {excess}; the record is refused");
+                continue;
+            }
+
             if (!dicServerGameData.TryAdd(record.gid, record))
             {
                 Log.Warning($"Tessavine MapData.ReceiveServerGameData: level {record.gid} is listed twice; the first record is kept");
@@ -369,6 +375,12 @@ public sealed partial class MapData
         {
             if (record is null || !dicServerGameData.TryGetValue(record.gid, out var level))
             {
+                continue;
+            }
+
+            if (RecordLimits.Excess(record) is { } excess)
+            {
+                Log.Warning($"Tessavine MapData.ReceiveServerMapData: level {record.gid} board {record.mid}: {excess}; the record is refused");
                 continue;
             }
 
@@ -477,10 +489,18 @@ public sealed partial class MapData
 
     public static void UpdateServerGameData(int gid, PacketGameLevelData[]? response)
     {
-        if (dicServerGameData.ContainsKey(gid) && response is { Length: > 0 } && response[0] is not null)
+        if (!dicServerGameData.ContainsKey(gid) || response is not { Length: > 0 } || response[0] is not { } record)
         {
-            dicServerGameData[gid] = response[0];
+            return;
         }
+
+        if (RecordLimits.Excess(record) is { } excess)
+        {
+            Log.Warning($"Tessavine MapData.UpdateServerGameData: level {gid}: {excess}; the stored record is kept");
+            return;
+        }
+
+        dicServerGameData[gid] = record;
     }
 
     public static void UpdateServerMapData(int gid, PacketGameMapData[]? response)
@@ -498,6 +518,12 @@ public sealed partial class MapData
             if (record is null || record.mid < 1 || record.mid > length)
             {
                 Log.Warning($"Tessavine MapData.UpdateServerMapData: level {gid} received board {record?.mid} outside 1..{length}; the stored boards are kept");
+                return;
+            }
+
+            if (RecordLimits.Excess(record) is { } excess)
+            {
+                Log.Warning($"Tessavine MapData.UpdateServerMapData: level {gid} board {record.mid}: {excess}; the stored boards are kept");
                 return;
             }
         }

@@ -56,6 +56,9 @@ public sealed class PlayerDataManager : MonoSingleton<PlayerDataManager>
     private int coin;
     private bool started;
 
+    // Entries of the stored score and star tables, which a save keeps even past the last level.
+    private int storedResultCount;
+
     public int Coin
     {
         get => coin;
@@ -137,9 +140,30 @@ public sealed class PlayerDataManager : MonoSingleton<PlayerDataManager>
             outlet?.SetEffectsMuted(true);
         }
 
-        if (!Links.Frontend.IsMapToolScene)
+        var editor = Links.Frontend.IsMapToolScene;
+        if (!editor)
         {
             ServerDataTable.Instance.LoadTableFromLocalFile();
+        }
+
+        // The editor reads no tables, so there the last level is not known and only the first is.
+        KeepCurrentLevelInGame(editor ? int.MaxValue : LastLevel);
+    }
+
+    /// <summary>The highest level there is (at least 1, whatever the option table says).</summary>
+    private static int LastLevel => Math.Max(1, ServerDataTable.Instance.MAX_LEVEL);
+
+    /// <summary>
+    /// A stored level below 1 starts nothing and one past the last level is not in the game: either
+    /// is brought to the nearest level there is, with one line, before anything is played.
+    /// </summary>
+    private void KeepCurrentLevelInGame(int lastLevel)
+    {
+        var level = Math.Clamp(CurrentLevelNo, 1, lastLevel);
+        if (level != CurrentLevelNo)
+        {
+            Log.Warning($"Tessavine PlayerDataManager.EnsureLoaded: the stored level {CurrentLevelNo} lies outside 1..{lastLevel}; level {level} is current");
+            CurrentLevelNo = level;
         }
     }
 
@@ -290,7 +314,7 @@ public sealed class PlayerDataManager : MonoSingleton<PlayerDataManager>
                 AllLevelCleared = true;
             }
 
-            CurrentLevelNo = Math.Min(ServerDataTable.Instance.MAX_LEVEL, CurrentLevelNo);
+            CurrentLevelNo = Math.Min(LastLevel, CurrentLevelNo);
         }
 
         if (gid <= CurrentLevelNo)
@@ -325,6 +349,9 @@ public sealed class PlayerDataManager : MonoSingleton<PlayerDataManager>
         var length = Math.Max(0, CurrentLevelNo - 1);
         length = Math.Max(length, HighestLevelWithResult(dicPlayedLevelScore));
         length = Math.Max(length, HighestLevelWithResult(dicPlayedLevelStarPoint));
+
+        // Never longer than the game, nor shorter than what was stored: a level number alone sizes nothing.
+        length = Math.Min(length, Math.Max(LastLevel, storedResultCount));
         var scores = new int[length];
         var stars = new int[length];
         for (var i = 0; i < length; i++)
@@ -375,11 +402,11 @@ public sealed class PlayerDataManager : MonoSingleton<PlayerDataManager>
         dicPlayedLevelStarPoint.Clear();
         CurrentLevelNo = Prefs.GetInt(KEY_LEVEL, 1);
         AllLevelCleared = Prefs.GetInt(KEY_HEADER_ALL_CLEAR_LEVEL_TAG, 0) != 0;
-        ReadLevelTable(KEY_HEADER_LEVEL_SCORE, dicPlayedLevelScore);
-        ReadLevelTable(KEY_HEADER_LEVEL_STAR, dicPlayedLevelStarPoint);
+        storedResultCount = Math.Max(ReadLevelTable(KEY_HEADER_LEVEL_SCORE, dicPlayedLevelScore), ReadLevelTable(KEY_HEADER_LEVEL_STAR, dicPlayedLevelStarPoint));
     }
 
-    private void ReadLevelTable(string key, Dictionary<int, int> table)
+    /// <summary>Reads a stored table into <paramref name="table"/>; gives the number of entries it held.</summary>
+    private int ReadLevelTable(string key, Dictionary<int, int> table)
     {
         var text = Prefs.GetString(key, "[0]");
         try
@@ -387,18 +414,21 @@ public sealed class PlayerDataManager : MonoSingleton<PlayerDataManager>
             var values = JsonSerializer.Deserialize<int[]?>(text);
             if (values is null)
             {
-                return;
+                return 0;
             }
 
             for (var i = 0; i < values.Length; i++)
             {
                 table[i + 1] = values[i];
             }
+
+            return values.Length;
         }
         catch (JsonException ex)
         {
             // The entry is left as it is in the store until the next win rewrites it.
             Log.Exception(ex, $"Tessavine PlayerDataManager.LoadLocalScoreAndStarPoint ex: \"{key}\" is not a list of numbers and is read as empty: ");
+            return 0;
         }
     }
 

@@ -255,6 +255,13 @@ public sealed class ServerDataTable : MonoSingleton<ServerDataTable>
     public static bool LoadGameMapDataFromLocalFile()
         => LoadGameMapDataFromText(LocalDataManager.GetFileContents(LocalDataManager.FILE_NAME_TABLE_MAP_DATA, false));
 
+    private static readonly JsonDocumentOptions RecordFileOptions = new()
+    {
+        // As the record reader itself allows.
+        AllowTrailingCommas = true,
+        CommentHandling = JsonCommentHandling.Skip,
+    };
+
     /// <summary>Hands a level file's records to the level table; false only for an empty text.</summary>
     public static bool LoadGameLevelDataFromText(string? text)
     {
@@ -263,21 +270,10 @@ public sealed class ServerDataTable : MonoSingleton<ServerDataTable>
             return false;
         }
 
-        try
+        var listName = text.Length > 10 && text.StartsWith("{\"game", StringComparison.Ordinal) ? "game" : null;
+        if (TryReadRecords<PacketGameLevelData>(text, listName, "Tessavine ServerDataTable.LoadGameLevelDataFromLocalFile", e => $"level {Id(e, "gid")}", out var records))
         {
-            if (text.Length > 10 && text.StartsWith("{\"game", StringComparison.Ordinal))
-            {
-                var res = JsonSerializer.Deserialize<ResPacketLoadGameData>(text, DataText.Json);
-                MapData.ReceiveServerGameData(res?.game);
-            }
-            else if (JsonSerializer.Deserialize<PacketGameLevelData?[]>(text, DataText.Json) is { } records)
-            {
-                MapData.ReceiveServerGameData(records);
-            }
-        }
-        catch (Exception ex)
-        {
-            Log.Exception(ex, "Tessavine ServerDataTable.LoadGameLevelDataFromLocalFile ex:");
+            MapData.ReceiveServerGameData(records);
         }
 
         return true;
@@ -291,24 +287,98 @@ public sealed class ServerDataTable : MonoSingleton<ServerDataTable>
             return false;
         }
 
-        try
+        var listName = text.Length > 10 && text.StartsWith("{\"map", StringComparison.Ordinal) ? "map" : null;
+        if (TryReadRecords<PacketGameMapData>(text, listName, "Tessavine ServerDataTable.LoadGameMapDataFromLocalFile", e => $"level {Id(e, "gid")} board {Id(e, "mid")}", out var records))
         {
-            if (text.Length > 10 && text.StartsWith("{\"map", StringComparison.Ordinal))
-            {
-                var res = JsonSerializer.Deserialize<ResPacketLoadMapData>(text, DataText.Json);
-                MapData.ReceiveServerMapData(res?.map);
-            }
-            else if (JsonSerializer.Deserialize<PacketGameMapData?[]>(text, DataText.Json) is { } records)
-            {
-                MapData.ReceiveServerMapData(records);
-            }
-        }
-        catch (Exception ex)
-        {
-            Log.Exception(ex, "Tessavine ServerDataTable.LoadGameMapDataFromLocalFile ex:");
+            MapData.ReceiveServerMapData(records);
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// The records of a level or board file (the file's array, or the array under
+    /// <paramref name="listName"/>), read one at a time so that a field that does not read costs its
+    /// record alone: that record is left out with one line naming it and the field. False when the
+    /// file holds no list to hand over.
+    /// </summary>
+    private static bool TryReadRecords<T>(string text, string? listName, string method, Func<JsonElement, string> name, out T?[]? records)
+        where T : class
+    {
+        records = null;
+        try
+        {
+            using var doc = JsonDocument.Parse(text, RecordFileOptions);
+            var list = doc.RootElement;
+            if (listName is not null)
+            {
+                if (list.ValueKind != JsonValueKind.Object)
+                {
+                    throw new JsonException($"the file is not an object holding \"{listName}\"");
+                }
+
+                if (!list.TryGetProperty(listName, out list) || list.ValueKind == JsonValueKind.Null)
+                {
+                    // No list at all: an empty table, as the server sends it.
+                    return true;
+                }
+            }
+            else if (list.ValueKind == JsonValueKind.Null)
+            {
+                return false;
+            }
+
+            if (list.ValueKind != JsonValueKind.Array)
+            {
+                throw new JsonException($"the records are {list.ValueKind}, not a list");
+            }
+
+            var read = new List<T?>(list.GetArrayLength());
+            foreach (var element in list.EnumerateArray())
+            {
+                if (element.ValueKind == JsonValueKind.Null)
+                {
+                    continue;
+                }
+
+                try
+                {
+                    read.Add(element.Deserialize<T>(DataText.Json));
+                }
+                catch (JsonException ex)
+                {
+                    Log.Warning($"{method}: {name(element)}: {FieldOf(ex)} does not read as its kind; the record is skipped");
+                }
+            }
+
+            records = read.ToArray();
+            return true;
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, method + " ex:");
+            return false;
+        }
+    }
+
+    /// <summary>The record's id field as written, for a log line ("?" when it is not there).</summary>
+    private static string Id(JsonElement record, string field)
+        => record.ValueKind == JsonValueKind.Object && record.TryGetProperty(field, out var v) && v.ValueKind is JsonValueKind.Number or JsonValueKind.String
+            ? v.ToString()
+            : "?";
+
+    /// <summary>The top field a record's read failed on ("$.move_count" gives move_count).</summary>
+    private static string FieldOf(JsonException ex)
+    {
+        var path = ex.Path;
+        if (string.IsNullOrEmpty(path) || !path.StartsWith("$.", StringComparison.Ordinal))
+        {
+            return "the record";
+        }
+
+        var field = path.Substring(2);
+        var end = field.IndexOfAny(new[] { '.', '[' });
+        return end < 0 ? field : field.Substring(0, end);
     }
 
     /// <summary>Applies a downloaded table set; the next <see cref="LoadTableFromLocalFile"/> stores its copies.</summary>

@@ -36,6 +36,7 @@ public static class XMLParser
         var attName = new StringBuilder();
         var attValue = new StringBuilder();
         var nodeContents = new StringBuilder();
+        var texts = new TextPieces();
 
         for (var i = 0; i < content.Length; i++)
         {
@@ -118,13 +119,13 @@ public static class XMLParser
                     {
                         if (nodeName[0] == SLASH)
                         {
-                            FlushText(current, nodeContents);
+                            texts.Flush(current, nodeContents);
                             nodeName.Clear();
                             current = parents.Pop() ?? root;
                         }
                         else
                         {
-                            FlushText(current, nodeContents);
+                            texts.Flush(current, nodeContents);
                             var name = nodeName.ToString();
                             var node = new XMLNode { ["_text"] = string.Empty, ["_name"] = name };
                             if (current[name] is not XMLNodeList list)
@@ -235,17 +236,49 @@ public static class XMLParser
             }
         }
 
+        texts.Finish();
         return root;
     }
 
-    private static void FlushText(XMLNode node, StringBuilder text)
+    /// <summary>
+    /// The character data of elements whose text comes in several pieces (text around child elements).
+    /// Joining each piece onto the text so far would copy it again every time; the pieces are gathered
+    /// and each text is built once, when the document is read.
+    /// </summary>
+    private sealed class TextPieces
     {
-        if (text.Length == 0)
+        private readonly Dictionary<XMLNode, StringBuilder> pending = new(ReferenceEqualityComparer.Instance);
+
+        public void Flush(XMLNode node, StringBuilder text)
         {
-            return;
+            if (text.Length == 0)
+            {
+                return;
+            }
+
+            if (pending.TryGetValue(node, out var gathered))
+            {
+                gathered.Append(text);
+            }
+            else if (node["_text"] is string { Length: > 0 } first)
+            {
+                pending[node] = new StringBuilder(first).Append(text);
+            }
+            else
+            {
+                // Most elements have one piece of text: it is stored as it is.
+                node["_text"] = text.ToString();
+            }
+
+            text.Clear();
         }
 
-        node["_text"] = (node["_text"] as string ?? string.Empty) + text;
-        text.Clear();
+        public void Finish()
+        {
+            foreach (var (node, gathered) in pending)
+            {
+                node["_text"] = gathered.ToString();
+            }
+        }
     }
 }

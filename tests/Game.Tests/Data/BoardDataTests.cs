@@ -136,6 +136,30 @@ public class BoardDataTests
     }
 
     [Fact]
+    public void Large_weights_are_drawn_by_their_share_without_a_list_entry_per_unit()
+    {
+        using var world = new DataWorld();
+        var board = new MapBoardData();
+        Array.Copy(new[] { 0, 0, 30_000_000, 0, 0, 10_000_000 }, board.dropBlockProb, 6);
+        MapData.SetMain(new MapData { dropBringDownProb = new[] { 0, 40_000_000, 0 } });
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        board.InitForGamePlay();
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 64 * 1024);
+
+        var random = new GameRandom(11);
+        var drawn = new int[MapData.MaxBlockColor];
+        for (var i = 0; i < 4000; i++)
+        {
+            drawn[board.GetRandomChip(random)]++;
+            Assert.Equal(1, board.GetRandomBringDown(random));
+        }
+
+        Assert.Equal(4000, drawn[2] + drawn[5]);
+        Assert.InRange(drawn[2], 2800, 3200);
+    }
+
+    [Fact]
     public void A_level_with_no_bring_down_weight_draws_every_kind_equally()
     {
         using var world = new DataWorld();
@@ -162,7 +186,7 @@ public class BoardDataTests
 
         var added = board.dropRandomChipColor!.Skip(100).Distinct().Single();
         Assert.DoesNotContain(added, colours);
-        Assert.Equal(120, board.dropRandomChipColor!.Length);
+        Assert.Equal(120, board.dropRandomChipColor!.Count);
         Assert.Equal(130, special.totalProb);
         Assert.Equal(special.totalProb, special.dropBlocks.Sum(e => e.prob));
         var entry = Array.Find(special.dropBlocks, e => e.prob == 30)!;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 using Tessavine.Game.Data;
 
 namespace Tessavine.Game.Tests.Data;
@@ -98,6 +99,48 @@ public class PlayerDataTests
 
         player.LoadLocalScoreAndStarPoint();
         Assert.Equal(9000, player.dicPlayedLevelScore[20]);
+    }
+
+    public static TheoryData<int, int> StoredLevelsOutsideThePlayableOnes => new()
+    {
+        // The stored "LocalGid" and the level the player is on after the load (the game has 20).
+        { 0, 1 },
+        { -7, 1 },
+        { 100_000_000, 20 },
+        { int.MaxValue, 20 },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoredLevelsOutsideThePlayableOnes))]
+    public void A_stored_level_outside_the_game_is_brought_into_it_at_load_and_its_win_is_stored(int stored, int current)
+    {
+        using var world = new DataWorld();
+        world.World.Prefs.SetInt("LocalGid", stored);
+        var player = Boot(world);
+        Assert.Equal(current, player.CurrentLevelNo);
+        Assert.True(MapData.IsPlayableLevel(player.CurrentLevelNo));
+        Assert.StartsWith("Tessavine PlayerDataManager.", Assert.Single(world.Problems));
+
+        player.UpdateLevelScore(player.CurrentLevelNo, 4200, 2);
+        Assert.True(world.World.Prefs.TrySave());
+        var scores = JsonSerializer.Deserialize<int[]>(world.World.Prefs.GetString("LvS"))!;
+        Assert.InRange(scores.Length, 0, 20);
+        Assert.Equal(Math.Min(current + 1, 20), world.World.Prefs.GetInt("LocalGid"));
+    }
+
+    [Fact]
+    public void The_score_tables_are_never_longer_than_the_game_whatever_the_current_level_says()
+    {
+        using var world = new DataWorld();
+        var player = Boot(world);
+        player.CurrentLevelNo = int.MaxValue;
+        player.UpdateLevelScore(3, 3000, 1);
+
+        var scores = JsonSerializer.Deserialize<int[]>(world.World.Prefs.GetString("LvS"))!;
+        var stars = JsonSerializer.Deserialize<int[]>(world.World.Prefs.GetString("LvP"))!;
+        Assert.Equal((20, 20), (scores.Length, stars.Length));
+        Assert.Equal((3000, 1), (scores[2], stars[2]));
+        Assert.True(world.World.Prefs.TrySave());
     }
 
     [Fact]

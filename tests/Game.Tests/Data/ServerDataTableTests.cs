@@ -147,6 +147,48 @@ public class ServerDataTableTests
         Assert.False(ServerDataTable.LoadGameLevelDataFromText(string.Empty));
     }
 
+    public static TheoryData<string, string, string> FaultyRecordFields => new()
+    {
+        // Which file, the field of level 2's record and its stored value; the log line names that field.
+        { "level", "move_count", "\"25x\"" },
+        { "level", "map_count", "100000000" },
+        { "level", "map_count", "2147483647" },
+        { "level", "map_count", "-1" },
+        { "level", "collect_data", "\"N1:2147483647\"" },
+        { "level", "map_mode", "\"ReducingMoveCount:2147483647\"" },
+        { "map", "mid", "\"one\"" },
+        { "map", "drop_block_prob", "\"100000000,25,25,25,0,0\"" },
+        { "map", "drop", "\"GS|08=N1-2147483647\"" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FaultyRecordFields))]
+    public void A_record_with_a_field_that_is_unreadable_or_past_its_bound_is_skipped_alone(string file, string field, string value)
+    {
+        using var world = new DataWorld();
+        string Records(string kind, Func<int, Dictionary<string, string>> fields) => "[" + string.Join(", ", new[] { 1, 2, 3 }.Select(gid =>
+        {
+            var record = fields(gid);
+            if (gid == 2 && kind == file)
+            {
+                record[field] = value;
+            }
+
+            return "{" + string.Join(", ", record.Select(p => $"\"{p.Key}\": {p.Value}")) + "}";
+        })) + "]";
+
+        var levels = Records("level", gid => new() { ["gid"] = $"{gid}", ["map_count"] = "1", ["move_count"] = "25", ["collect_data"] = "\"N1:12\"", ["map_mode"] = "\"\"" });
+        var boards = Records("map", gid => new() { ["gid"] = $"{gid}", ["mid"] = "1", ["board_data"] = "\"N1\"", ["drop_block_prob"] = "\"25,25,25,25,0,0\"", ["drop"] = "\"\"" });
+        Assert.True(ServerDataTable.LoadGameLevelDataFromText(levels));
+        Assert.True(ServerDataTable.LoadGameMapDataFromText(boards));
+
+        Assert.True(MapData.IsPlayableLevel(1) && MapData.IsPlayableLevel(3), "the records around the faulty one are kept whole");
+        Assert.False(MapData.IsPlayableLevel(2));
+        var line = Assert.Single(world.Problems);
+        Assert.Contains("level 2", line);
+        Assert.Contains(field, line);
+    }
+
     [Fact]
     public void The_board_file_fills_the_level_table_first_when_it_is_still_empty()
     {

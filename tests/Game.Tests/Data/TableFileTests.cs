@@ -92,6 +92,26 @@ public class TableFileTests
         Assert.StartsWith("Tessavine DataEncryption.DecryptString ex: ", Assert.Single(world.Lines));
     }
 
+    [Theory]
+    [InlineData("not a table")]
+    [InlineData("[{\"gid\": 1, \"map_count\": ")]
+    [InlineData("\u0001\u00ff\ufffd")]
+    [InlineData("  ")]
+    public void A_copy_that_deciphers_to_text_that_is_not_json_falls_back_to_the_built_in_levels(string plain)
+    {
+        using var world = new DataWorld();
+        GameSettings.Of(World.Current!).EncryptionKey = TestKey;
+        var path = Path.Combine(world.DataFolder, LocalDataManager.FILE_NAME_TABLE_LEVEL_DATA);
+        var stored = DataEncryption.EncryptString(plain);
+        File.WriteAllText(path, stored);
+
+        ServerDataTable.Instance.LoadTableFromLocalFile();
+        Assert.Equal(20, MapData.LevelCount);
+        Assert.True(MapData.IsPlayableLevel(1));
+        Assert.StartsWith("Tessavine LocalDataManager.GetFileContents", Assert.Single(world.Problems));
+        Assert.Equal(stored, File.ReadAllText(path));
+    }
+
     [Fact]
     public void A_valid_copy_under_the_test_key_wins_over_the_built_in_text()
     {

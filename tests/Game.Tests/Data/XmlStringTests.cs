@@ -50,6 +50,26 @@ public class XmlStringTests
     }
 
     [Fact]
+    public void Text_between_many_child_elements_costs_memory_in_proportion_to_its_length()
+    {
+        static long Allocated(int pieces)
+        {
+            var content = "<a>" + string.Concat(Enumerable.Repeat("word<b />", pieces)) + "</a>";
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var root = XMLParser.Parse(content);
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(string.Concat(Enumerable.Repeat("word", pieces)), root.GetValue("a>0>_text"));
+            Assert.Equal(pieces, root.GetNodeList("a>0>b")!.Count);
+            return allocated;
+        }
+
+        Allocated(10);
+        var small = Allocated(5_000);
+        var large = Allocated(20_000);
+        Assert.True(large < small * 6, $"four times the text allocated {large} bytes against {small}");
+    }
+
+    [Fact]
     public void Paths_stop_at_the_first_value_and_give_nothing_for_missing_parts()
     {
         var root = XMLParser.Parse("<a>t</a>");
