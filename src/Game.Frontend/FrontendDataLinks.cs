@@ -35,8 +35,8 @@ public sealed class FrontendDataLinks : IDataFrontend
 
     public void SetHoldOnUpdateCoin(bool hold) => UIManager.Instance.holdOnUpdateCoin = hold;
 
-    // Not connected yet; logged so a caller can see its refresh went nowhere.
-    public void RefreshGameUiBoosterCounts() => notBuilt.Note();
+    // Outside a level there is no HUD, and nothing to refresh.
+    public void RefreshGameUiBoosterCounts() => CPanelGameUI.Instance?.UpdateTextBoosterCount();
 
     public void OpenCommonInfoPopup(string title, string message, Action action)
         => PopupManager.Instance.OpenCommonPopup(PopupType.PopupCommonInfo, title, message, action, action);

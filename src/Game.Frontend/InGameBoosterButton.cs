@@ -12,11 +12,29 @@ public sealed class InGameBoosterButton : Component
     public int uiIndex;
     public Text? TextCount;
     public SceneObject? ObjPlus;
-    public Button? Button;
+
+    private Button? button;
+
+    /// <summary>A template hands the button over after this component is made, so the click listener follows the button.</summary>
+    public Button? Button
+    {
+        get => button;
+        set
+        {
+            if (ReferenceEquals(button, value))
+            {
+                return;
+            }
+
+            button?.OnClick.RemoveListener(OnPress);
+            button = value;
+            button?.OnClick.AddListener(OnPress);
+        }
+    }
 
     public RectTransform RectTransform => Owner.GetOrAddComponent<RectTransform>();
 
-    protected override void OnCreate() => Button?.OnClick.AddListener(OnPress);
+    protected override void OnCreate() => Button ??= GetComponent<Button>();
 
     public void UpdateTextBoosterCount()
     {

@@ -54,6 +54,8 @@ public class InGameUIOrientationVariable : Component
 
     private float lastDecreaseEffectTime = float.NegativeInfinity;
 
+    private readonly List<InGameUICollectBlock> goalIcons = new();
+
     protected override void OnStart()
     {
         IsInit = true;
@@ -143,7 +145,8 @@ public class InGameUIOrientationVariable : Component
             FullStarEffects[i]?.SetActive(false);
         }
 
-        foreach (var icon in dicCollectObjs.Values)
+        // Every icon made, not only those in the map: two goals of one kind share an entry.
+        foreach (var icon in goalIcons)
         {
             if (icon is { IsAlive: true })
             {
@@ -151,6 +154,7 @@ public class InGameUIOrientationVariable : Component
             }
         }
 
+        goalIcons.Clear();
         dicCollectObjs.Clear();
         MovePulseCount = 0;
         DecreaseEffectCount = 0;
@@ -164,13 +168,33 @@ public class InGameUIOrientationVariable : Component
                 }
 
                 var type = goal.GetCollectBlockType();
-                var obj = World.Templates.TryInstantiate(CollectIconTemplate, ObjCollectParent);
-                var sprite = CPanelGameUI.GetCollectIconNormalBlockName(goal.blockType);
-                if (obj?.GetComponent<InGameUICollectBlock>() is { } icon && type != CollectBlockType.Null && World.Sprites().Has(sprite))
+                if (type == CollectBlockType.Null)
                 {
-                    icon.SetData(type, goal.count, sprite);
-                    dicCollectObjs[type] = icon;
+                    Log.Warning($"Tessavine InGameUIOrientationVariable.Reset: goal \"{goal.blockType}\" is of no known kind; it gets no icon");
+                    continue;
                 }
+
+                var sprite = CPanelGameUI.GetCollectIconNormalBlockName(goal.blockType);
+                if (!World.Sprites().Has(sprite))
+                {
+                    Log.Warning($"Tessavine InGameUIOrientationVariable.Reset: goal \"{goal.blockType}\" has no icon sprite {sprite}; it gets no icon");
+                    continue;
+                }
+
+                var obj = World.Templates.TryInstantiate(CollectIconTemplate, ObjCollectParent);
+                if (obj?.GetComponent<InGameUICollectBlock>() is not { } icon)
+                {
+                    if (obj is not null)
+                    {
+                        SceneObject.Destroy(obj);
+                    }
+
+                    continue;
+                }
+
+                icon.SetData(type, goal.count, sprite);
+                goalIcons.Add(icon);
+                dicCollectObjs[type] = icon;
             }
         }
 

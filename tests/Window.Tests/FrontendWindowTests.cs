@@ -206,6 +206,85 @@ public class FrontendWindowTests(ITestOutputHelper output)
         }
     }
 
+    [WindowFact]
+    public void A_real_tap_on_the_hammer_with_no_stock_opens_the_hammer_store_over_the_level()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "tessavine-window-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var world = new World(new WorldOptions { Seed = 7, DataFolder = folder });
+            using var host = new WindowHost(world, new WindowOptions { Audio = false });
+            GameEntry.Install(world);
+            Assert.NotNull(world.Scenes.Load(GameEntry.FirstScene));
+            using var x = new FakeX11Input();
+            var switcher = SceneControlManager.Instance;
+
+            RunUntil(host, () => switcher.CurrentSceneType == SceneType.Lobby && !switcher.IsLoadingScene && world.Scenes.FindObjectOfType<SceneLobby>() is { IsShown: true }, "the lobby");
+            Frames(host, 20);
+            var lobby = world.Scenes.FindObjectOfType<SceneLobby>()!;
+            Click(host, x, Centre(lobby.listObj[0].listObjLevelBalls[0]));
+            RunUntil(host, () => switcher.CurrentSceneType == SceneType.Game && !switcher.IsLoadingScene, "the game scene");
+            RunUntil(host, () => GameMain.main is { isPlaying: true, isFirstBoardSetting: false } && !PopupManager.Instance.IsOpenPopupNow() || PopupManager.Instance.CurrentPopup is PopupLiteTutorial, "the level playing", 2000);
+            if (PopupManager.Instance.CurrentPopup is PopupLiteTutorial tip)
+            {
+                tip.OnEventClose();
+            }
+
+            RunUntil(host, () => GameMain.main is { isPlaying: true } gm && gm.CanIWait() && !PopupManager.Instance.IsOpenPopupNow(), "the level ready", 2000);
+
+            // The booster row has slid in by now.
+            Frames(host, 90);
+            PlayerDataManager.Instance.UpdateBoosterData((int)BoosterType.Hammer, 0);
+            Frames(host, 2);
+            var hammer = CPanelGameUI.Instance!.varPortrait!.boosterUI.Single(b => b.boosterType == BoosterType.Hammer);
+            Assert.True(hammer.ObjPlus!.ActiveSelf, "the empty hammer shows its plus badge");
+            var hammerAt = Centre(hammer.Owner);
+            Assert.True(world.UI().Raycast(hammerAt, out var onHammer) && IsUnder(onHammer.Target, hammer.Owner), "the hammer button takes the tap");
+            var before = Capture(host, "booster-hammer-empty");
+
+            Click(host, x, hammerAt);
+            RunUntil(host, () => PopupManager.Instance.CurrentPopup is PopupInGameItemStore { IsOpening: false }, "the hammer store open", 300);
+            Frames(host, 20);
+            var store = (PopupInGameItemStore)PopupManager.Instance.CurrentPopup!;
+            var shot = Capture(host, "booster-store");
+            Assert.Equal("Magic Hammer", store.TextTitle!.Value);
+            Assert.NotEmpty(store.listItems);
+            Assert.All(store.listItems, item => Assert.Equal((int)BoosterType.Hammer, item.boosterType));
+            var row = store.listItems[0];
+            Assert.True(row.ObjsBoosterIcon[(int)BoosterType.Hammer]!.ActiveInHierarchy, "the offer shows the hammer");
+            var view = Centre(store.Owner.FindDeep("MainView")!);
+            Assert.True(DistinctColours(shot, view, 120) > 8, "the store's frame and offers show in the middle");
+            var seen = shot.GetPixel((int)view.X, (int)view.Y - 150);
+            var board = before.GetPixel((int)view.X, (int)view.Y - 150);
+            Assert.True(MathF.Abs(Brightness(seen) - Brightness(board)) > 0.05f || MathF.Abs(seen.B - board.B) > 0.05f, $"the store covers the board: {board} then {seen}");
+            var buyAt = Centre(row.ButtonBuy!.Owner);
+            Assert.True(world.UI().Raycast(buyAt, out var onBuy) && IsUnder(onBuy.Target, row.ButtonBuy.Owner), "the offer's buy button takes the next tap");
+        }
+        finally
+        {
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+
+    // A click through the X server, where a player's comes from.
+    private static void Click(WindowHost host, FakeX11Input x, Vector2 at)
+    {
+        var origin = Rl.GetWindowPosition();
+        x.MoveTo((int)(origin.X + at.X), (int)(origin.Y + at.Y));
+        Frames(host, 3);
+        x.Button(FakeX11Input.LeftButton, true);
+        Frames(host, 2);
+        x.Button(FakeX11Input.LeftButton, false);
+        Frames(host, 2);
+    }
+
     private static bool Ready(GameMain gm) =>
         gm.isGameResult || (gm.isPlaying && gm.Gates.isTurnResultEnd && gm.CanINextTurn() && gm.CanIWait() && AnimationAssistant.main?.Swapping != true && !PopupManager.Instance.IsOpenPopupNow());
 

@@ -34,6 +34,7 @@ public class FrontendDataLinksTests
         {
             for (var i = 0; i < 2; i++)
             {
+                // Built: with no level running it has no HUD to refresh and says nothing.
                 frontend.RefreshGameUiBoosterCounts();
                 frontend.RefreshLocalizedWidgets();
                 Assert.Null(frontend.LoadSpriteAtlas("AtlasLocalizeImage/AtlasLocalize_en"));
@@ -47,7 +48,6 @@ public class FrontendDataLinksTests
         Assert.Equal(
             new[]
             {
-                "Tessavine front end: RefreshGameUiBoosterCounts is not built yet",
                 "Tessavine front end: RefreshLocalizedWidgets is not built yet",
                 "Tessavine front end: LoadSpriteAtlas is not built yet",
             },

@@ -5,6 +5,7 @@ using Tessavine.Game.Content;
 using Tessavine.Game.Data;
 using Tessavine.Game.Frontend;
 using Tessavine.Game.Session;
+using Tessavine.Game.Tests.Harness;
 
 namespace Tessavine.Game.Tests.Frontend;
 
@@ -123,6 +124,56 @@ public sealed class HudTests : IDisposable
         Assert.Equal("0", red.TextTargetCount.Value);
         Assert.True(red.ObjCheck!.ActiveSelf);
         Assert.False(red.TextTargetCount.Owner.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("Z9")]
+    [InlineData("N7")]
+    [InlineData("O2.9")]
+    public void A_goal_of_no_known_kind_gets_no_icon_and_one_log_line_and_no_level_leaves_one_behind(string token)
+    {
+        var layout = hud.varPortrait!;
+        var lines = new List<string>();
+        Log.Hook hook = ThreadLog.OnThisThread((message, _, level) =>
+        {
+            if (level != LogLevel.Info)
+            {
+                lines.Add(message);
+            }
+        });
+        Log.MessageLogged += hook;
+        try
+        {
+            for (int level = 0; level < 2; level++)
+            {
+                hud.Reset(0, 20, new[] { 1000, 3000, 5000 }, new[] { new MapDataCollectBlock("N1", 5), new MapDataCollectBlock(token, 3) }, 8 + level);
+                host.Step();
+                Assert.Equal(new[] { CollectBlockType.NormalRed }, layout.dicCollectObjs.Keys);
+                Assert.Equal(1, LiveGoalIcons(layout.ObjCollectParent!));
+            }
+        }
+        finally
+        {
+            Log.MessageLogged -= hook;
+        }
+
+        Assert.Equal(2, lines.Count);
+        Assert.All(lines, l => Assert.StartsWith("Tessavine InGameUIOrientationVariable.Reset", l, StringComparison.Ordinal));
+        Assert.All(lines, l => Assert.Contains("\"" + token + "\"", l, StringComparison.Ordinal));
+    }
+
+    private static int LiveGoalIcons(SceneObject parent)
+    {
+        int n = 0;
+        for (int i = 0; i < parent.ChildCount; i++)
+        {
+            if (parent.GetChild(i) is { IsAlive: true } child && child.GetComponent<InGameUICollectBlock>() is not null)
+            {
+                n++;
+            }
+        }
+
+        return n;
     }
 
     [Fact]
