@@ -7,7 +7,8 @@ namespace Tessavine.Engine.Platform;
 /// <summary>
 /// The player's key-value preferences (int, float, string), kept as one JSON file that is replaced atomically
 /// on save. Each value remembers its type, so an int comes back as an int and a float bit for bit.
-/// A file that cannot be read is moved aside (never overwritten) and the store starts from defaults.
+/// A file that cannot be read is moved aside (never overwritten) and the store starts from defaults; a file
+/// with only some unreadable entries loses just those, after a copy of it is set aside.
 /// </summary>
 /// <remarks>
 /// File shape: <c>{ "format": "tessavine-prefs", "version": 1, "values": { "CCC": { "int": 100 },
@@ -18,6 +19,9 @@ public sealed class Prefs
 {
     private const string FormatName = "tessavine-prefs";
     private const int FormatVersion = 1;
+
+    // A log line names this many dropped keys at most; a file full of bad entries must not flood it.
+    private const int MaxNamedKeys = 5;
 
     private static readonly JsonDocumentOptions ReadOptions = new()
     {
@@ -35,9 +39,13 @@ public sealed class Prefs
 
     private readonly Dictionary<string, Entry> values = new(StringComparer.Ordinal);
 
-    // The unreadable file could not be moved aside at load; it must not be overwritten until it is.
-    private bool corruptFilePending;
-    private string corruptReason = string.Empty;
+    // Keys already reported for a read of another kind: a getter called every frame says it once.
+    private readonly HashSet<string> reportedKeys = new(StringComparer.Ordinal);
+
+    // The file on disk holds something the store could not keep and could not be set aside yet;
+    // it must not be overwritten until it is.
+    private Aside pendingAside;
+    private string pendingReason = string.Empty;
 
     public Prefs(string? filePath)
     {
@@ -48,7 +56,10 @@ public sealed class Prefs
     /// <summary>The JSON file behind the store; null keeps everything in memory (tests, headless tools).</summary>
     public string? FilePath { get; }
 
-    /// <summary>Whether something changed since the last successful save (or load).</summary>
+    /// <summary>
+    /// Whether something changed since the last successful save (or load); a load that dropped unreadable
+    /// entries leaves it set, so the next save writes the file without them.
+    /// </summary>
     public bool HasUnsavedChanges { get; private set; }
 
     public int Count => values.Count;
@@ -63,9 +74,16 @@ public sealed class Prefs
         String,
     }
 
+    private enum Aside : byte
+    {
+        None,
+        Move,
+        Copy,
+    }
+
     /// <summary>
     /// The int under the key. A float key gives its value when it is a whole number in int range (no silent
-    /// truncation); a string key, or no key, gives the default.
+    /// truncation); a string key, or no key, gives the default. A key of another kind is logged once and kept.
     /// </summary>
     public int GetInt(string key, int defaultValue = 0)
     {
@@ -75,15 +93,22 @@ public sealed class Prefs
             return defaultValue;
         }
 
-        return e.Kind switch
+        switch (e.Kind)
         {
-            Kind.Int => e.Int,
-            Kind.Float when IsWholeInt(e.Float) => (int)e.Float,
-            _ => defaultValue,
-        };
+            case Kind.Int:
+                return e.Int;
+            case Kind.Float when IsWholeInt(e.Float):
+                return (int)e.Float;
+            default:
+                ReportOtherKind(nameof(GetInt), key, e, "an int", defaultValue.ToString(CultureInfo.InvariantCulture));
+                return defaultValue;
+        }
     }
 
-    /// <summary>The float under the key; an int key gives its value as a float; a string key gives the default.</summary>
+    /// <summary>
+    /// The float under the key; an int key gives its value as a float; a string key gives the default
+    /// (logged once, the entry kept).
+    /// </summary>
     public float GetFloat(string key, float defaultValue = 0f)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -92,19 +117,37 @@ public sealed class Prefs
             return defaultValue;
         }
 
-        return e.Kind switch
+        switch (e.Kind)
         {
-            Kind.Float => e.Float,
-            Kind.Int => e.Int,
-            _ => defaultValue,
-        };
+            case Kind.Float:
+                return e.Float;
+            case Kind.Int:
+                return e.Int;
+            default:
+                ReportOtherKind(nameof(GetFloat), key, e, "a float", defaultValue.ToString("R", CultureInfo.InvariantCulture));
+                return defaultValue;
+        }
     }
 
-    /// <summary>The string under the key; a number key gives the default (numbers are not turned into text).</summary>
+    /// <summary>
+    /// The string under the key; a number key gives the default (numbers are not turned into text; logged
+    /// once, the entry kept).
+    /// </summary>
     public string GetString(string key, string defaultValue = "")
     {
         ArgumentNullException.ThrowIfNull(key);
-        return values.TryGetValue(key, out var e) && e.Kind == Kind.String ? e.String! : defaultValue;
+        if (!values.TryGetValue(key, out var e))
+        {
+            return defaultValue;
+        }
+
+        if (e.Kind == Kind.String)
+        {
+            return e.String!;
+        }
+
+        ReportOtherKind(nameof(GetString), key, e, "a string", defaultValue.Length == 0 ? "(empty text)" : LogText.Quote(defaultValue));
+        return defaultValue;
     }
 
     public void SetInt(string key, int value) => Set(key, new Entry(Kind.Int, value, 0f, null));
@@ -126,6 +169,7 @@ public sealed class Prefs
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
+        reportedKeys.Remove(key);
         if (values.Remove(key))
         {
             HasUnsavedChanges = true;
@@ -134,6 +178,7 @@ public sealed class Prefs
 
     public void DeleteAll()
     {
+        reportedKeys.Clear();
         if (values.Count > 0)
         {
             values.Clear();
@@ -158,15 +203,29 @@ public sealed class Prefs
             return true;
         }
 
-        if (corruptFilePending)
+        if (pendingAside == Aside.Move)
         {
-            if (!TrySetAside(corruptReason, out var failure))
+            if (!TrySetAside(pendingReason, out var failure))
             {
                 Log.Warning($"Prefs: not saving {LogText.Quote(FilePath)}: the unreadable file there still cannot be moved aside ({failure}).");
                 return false;
             }
 
-            corruptFilePending = false;
+            pendingAside = Aside.None;
+        }
+        else if (pendingAside == Aside.Copy)
+        {
+            if (!TryCopyAside(null, out var aside, out var failure))
+            {
+                Log.Warning($"Tessavine Prefs.TrySave: not saving {LogText.Quote(FilePath)}: it holds {pendingReason} and still cannot be copied aside ({failure}).");
+                return false;
+            }
+
+            pendingAside = Aside.None;
+            if (aside is not null)
+            {
+                Log.Warning($"Tessavine Prefs.TrySave: {LogText.Quote(FilePath)} holds {pendingReason}; copied it to {LogText.Quote(aside)} before replacing it.");
+            }
         }
 
         try
@@ -191,8 +250,58 @@ public sealed class Prefs
         }
 
         values[key] = entry;
+        reportedKeys.Remove(key);
         HasUnsavedChanges = true;
     }
+
+    /// <summary>
+    /// One line for a read the stored kind cannot answer. The entry stays; when it came from the file, a copy of
+    /// the file is set aside first, since the game is likely to write its own kind over it.
+    /// </summary>
+    private void ReportOtherKind(string method, string key, Entry e, string wanted, string fallback)
+    {
+        if (!reportedKeys.Add(key))
+        {
+            return;
+        }
+
+        var what = $"{LogText.Quote(key)} holds {KindName(e)}, not {wanted}; the default {fallback} is used and the entry is kept";
+        if (FilePath is null)
+        {
+            Log.Warning($"Tessavine Prefs.{method}: {what}.");
+            return;
+        }
+
+        if (!e.FromFile)
+        {
+            Log.Warning($"Tessavine Prefs.{method}: {what} (in {LogText.Quote(FilePath)}).");
+            return;
+        }
+
+        if (pendingAside != Aside.None)
+        {
+            Log.Warning($"Tessavine Prefs.{method}: {what}; {LogText.Quote(FilePath)} is left untouched until it can be set aside.");
+            return;
+        }
+
+        if (TryCopyAside(null, out var aside, out var failure))
+        {
+            var copy = aside is null ? string.Empty : $"; a copy of {LogText.Quote(FilePath)} is at {LogText.Quote(aside)}";
+            Log.Warning($"Tessavine Prefs.{method}: {what}{copy}.");
+            return;
+        }
+
+        pendingAside = Aside.Copy;
+        pendingReason = $"{LogText.Quote(key)} as {KindName(e)}";
+        Log.Warning($"Tessavine Prefs.{method}: {what}; {LogText.Quote(FilePath)} could not be copied aside ({failure}) and is not overwritten until it can be.");
+    }
+
+    private static string KindName(Entry e) => e.Kind switch
+    {
+        Kind.Int => "an int",
+        Kind.Float => "a float",
+        _ => "a string",
+    };
 
     private static bool IsWholeInt(float f) => f >= int.MinValue && f < 2147483648f && f == MathF.Truncate(f);
 
@@ -228,15 +337,22 @@ public sealed class Prefs
         }
 
         var parsed = new Dictionary<string, Entry>(StringComparer.Ordinal);
+        var dropped = new List<string>();
         string? problem;
         try
         {
-            problem = Parse(bytes, parsed);
+            problem = Parse(bytes, parsed, dropped);
         }
         catch (Exception ex) when (ex is JsonException or ArgumentException or InvalidOperationException)
         {
             // Invalid UTF-8 inside a string surfaces as InvalidOperationException when it is read.
             problem = $"not valid JSON: {ex.Message}";
+        }
+
+        if (problem is null && dropped.Count > 0 && parsed.Count == 0)
+        {
+            // Nothing worth keeping in place: the whole file goes aside, as an unreadable one does.
+            problem = $"no entry can be read: {NameDropped(dropped)}";
         }
 
         if (problem is not null)
@@ -249,10 +365,41 @@ public sealed class Prefs
         {
             values[pair.Key] = pair.Value;
         }
+
+        if (dropped.Count > 0)
+        {
+            KeepCopyOfDropped(bytes, dropped, parsed.Count);
+        }
     }
 
-    /// <summary>Reads the file's entries; returns what is wrong with its shape, or null when it is sound.</summary>
-    private static string? Parse(byte[] bytes, Dictionary<string, Entry> into)
+    private void KeepCopyOfDropped(byte[] bytes, List<string> dropped, int kept)
+    {
+        // The next save rewrites the file without them; until then the original stays where it is.
+        HasUnsavedChanges = true;
+        var entries = dropped.Count == 1 ? "entry" : "entries";
+        var what = $"{LogText.Quote(FilePath)} has {dropped.Count} unreadable {entries} ({NameDropped(dropped)}); dropped {(dropped.Count == 1 ? "it" : "them")}, kept the other {kept}";
+        if (TryCopyAside(bytes, out var aside, out var failure))
+        {
+            Log.Warning($"Tessavine Prefs.Load: {what} and copied the file to {LogText.Quote(aside)}.");
+            return;
+        }
+
+        pendingAside = Aside.Copy;
+        pendingReason = $"{dropped.Count} unreadable {entries}";
+        Log.Warning($"Tessavine Prefs.Load: {what}; the file could not be copied aside ({failure}) and is not overwritten until it can be.");
+    }
+
+    private static string NameDropped(List<string> dropped)
+    {
+        var named = string.Join("; ", dropped.Take(MaxNamedKeys));
+        return dropped.Count > MaxNamedKeys ? $"{named}; and {dropped.Count - MaxNamedKeys} more" : named;
+    }
+
+    /// <summary>
+    /// Reads the file's entries, naming in <paramref name="dropped"/> those it cannot read; returns what is wrong
+    /// with the file's shape, or null when it is sound.
+    /// </summary>
+    private static string? Parse(byte[] bytes, Dictionary<string, Entry> into, List<string> dropped)
     {
         using var doc = JsonDocument.Parse(bytes, ReadOptions);
         var root = doc.RootElement;
@@ -280,47 +427,76 @@ public sealed class Prefs
 
         foreach (var item in list.EnumerateObject())
         {
-            if (!TryReadEntry(item.Value, out var entry))
+            var name = item.Name;
+            var why = ReadEntry(item.Value, out var entry);
+            if (why is not null)
             {
-                return $"the entry \"{item.Name}\" is not an int, float or string value";
+                dropped.Add($"{LogText.Quote(name)} {why}");
+                continue;
             }
 
-            into[item.Name] = entry;
+            into[name] = entry;
         }
 
         return null;
     }
 
-    private static bool TryReadEntry(JsonElement element, out Entry entry)
+    /// <summary>Reads one entry; returns why it cannot be kept, or null.</summary>
+    private static string? ReadEntry(JsonElement element, out Entry entry)
     {
         entry = default;
         if (element.ValueKind != JsonValueKind.Object)
         {
-            return false;
+            return $"is {Describe(element.ValueKind)}, not an entry";
         }
 
         var count = 0;
         foreach (var p in element.EnumerateObject())
         {
-            count++;
+            if (++count > 1)
+            {
+                return "holds more than one value";
+            }
+
             var v = p.Value;
             switch (p.Name)
             {
                 case "int" when v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i):
-                    entry = new Entry(Kind.Int, i, 0f, null);
+                    entry = new Entry(Kind.Int, i, 0f, null, FromFile: true);
                     break;
+                case "int":
+                    return "has an \"int\" that is not a whole number in int range";
                 case "float" when TryReadFloat(v, out var f):
-                    entry = new Entry(Kind.Float, 0, f, null);
+                    entry = new Entry(Kind.Float, 0, f, null, FromFile: true);
                     break;
-                case "string" when v.ValueKind == JsonValueKind.String:
-                    entry = new Entry(Kind.String, 0, 0f, v.GetString()!);
+                case "float":
+                    return "has a \"float\" that is not a finite float";
+                case "string" when v.ValueKind == JsonValueKind.String && TryReadText(v, out var s):
+                    entry = new Entry(Kind.String, 0, 0f, s, FromFile: true);
                     break;
+                case "string":
+                    return "has a \"string\" that is not valid text";
                 default:
-                    return false;
+                    return $"has the unknown type {LogText.Quote(p.Name)}";
             }
         }
 
-        return count == 1;
+        return count == 0 ? "holds no value" : null;
+    }
+
+    private static bool TryReadText(JsonElement v, out string text)
+    {
+        try
+        {
+            text = v.GetString()!;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            // Invalid UTF-8 inside the string surfaces only when it is read.
+            text = string.Empty;
+            return false;
+        }
     }
 
     private static bool TryReadFloat(JsonElement v, out float f)
@@ -355,6 +531,7 @@ public sealed class Prefs
         JsonValueKind.Number => "a number",
         JsonValueKind.True or JsonValueKind.False => "a boolean",
         JsonValueKind.Null => "null",
+        JsonValueKind.Object => "an object",
         _ => "empty",
     };
 
@@ -410,8 +587,8 @@ public sealed class Prefs
             return;
         }
 
-        corruptFilePending = true;
-        corruptReason = reason;
+        pendingAside = Aside.Move;
+        pendingReason = reason;
         Log.Warning($"Prefs: {LogText.Quote(FilePath)} is unreadable ({reason}) and could not be moved aside ({failure}); using defaults and leaving the file untouched.");
     }
 
@@ -446,7 +623,58 @@ public sealed class Prefs
         }
     }
 
-    private readonly record struct Entry(Kind Kind, int Int, float Float, string? String)
+    /// <summary>
+    /// Keeps a copy of the file as "&lt;name&gt;.corrupt-&lt;timestamp&gt;", leaving the file itself in place.
+    /// A copy with the same bytes already there serves, so a bad entry met at every launch is copied once.
+    /// <paramref name="aside"/> is null when there was no file to keep.
+    /// </summary>
+    private bool TryCopyAside(byte[]? bytes, out string? aside, out string failure)
+    {
+        aside = null;
+        failure = string.Empty;
+        var path = FilePath!;
+        try
+        {
+            if (bytes is null)
+            {
+                if (!File.Exists(path))
+                {
+                    return true;
+                }
+
+                bytes = File.ReadAllBytes(path);
+            }
+
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+            var prefix = $"{Path.GetFileName(path)}.corrupt-";
+            foreach (var existing in Directory.EnumerateFiles(folder, prefix + "*"))
+            {
+                if (new FileInfo(existing).Length == bytes.Length && File.ReadAllBytes(existing).AsSpan().SequenceEqual(bytes))
+                {
+                    aside = Path.Combine(Path.GetDirectoryName(path) ?? string.Empty, Path.GetFileName(existing));
+                    return true;
+                }
+            }
+
+            var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+            var candidate = $"{path}.corrupt-{stamp}";
+            for (var n = 2; Directory.Exists(candidate) || !AtomicFile.TryCreate(candidate, bytes); n++)
+            {
+                candidate = $"{path}.corrupt-{stamp}-{n}";
+            }
+
+            aside = candidate;
+            return true;
+        }
+        catch (Exception ex) when (IsFileFailure(ex))
+        {
+            failure = ex.Message;
+            return false;
+        }
+    }
+
+    // FromFile: read from disk rather than set in this run, so the file is the only other place that has it.
+    private readonly record struct Entry(Kind Kind, int Int, float Float, string? String, bool FromFile = false)
     {
         // Bitwise for floats so that NaN equals NaN and 0 differs from -0: a save must keep what was set.
         public bool SameAs(Entry other) =>

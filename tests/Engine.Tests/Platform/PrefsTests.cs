@@ -361,6 +361,127 @@ public sealed class PrefsTests : IDisposable
         Assert.Single(log.Mentioning(PrefsPath));
     }
 
+    private static byte[] FileWith(byte[] entry) =>
+    [
+        .. Encoding.UTF8.GetBytes("{ \"format\": \"tessavine-prefs\", \"version\": 1, \"values\": {\n  \"CCC\": { \"int\": 1200 },\n  \"Bad\": "),
+        .. entry,
+        .. Encoding.UTF8.GetBytes(",\n  \"SoundBGM\": { \"float\": 0.5 },\n  \"Name\": { \"string\": \"Ann\" }\n} }\n"),
+    ];
+
+    public static TheoryData<string, byte[]> UnreadableEntries() => new()
+    {
+        { "int as text", Encoding.UTF8.GetBytes("{ \"int\": \"7\" }") },
+        { "int with a fraction", Encoding.UTF8.GetBytes("{ \"int\": 1.5 }") },
+        { "int out of range", Encoding.UTF8.GetBytes("{ \"int\": 2147483648 }") },
+        { "float too large", Encoding.UTF8.GetBytes("{ \"float\": 1e39 }") },
+        { "string as a number", Encoding.UTF8.GetBytes("{ \"string\": 5 }") },
+        { "unknown type", Encoding.UTF8.GetBytes("{ \"bool\": true }") },
+        { "two types", Encoding.UTF8.GetBytes("{ \"int\": 1, \"string\": \"x\" }") },
+        { "no type", Encoding.UTF8.GetBytes("{ }") },
+        { "bare value", Encoding.UTF8.GetBytes("7") },
+        { "invalid utf-8", [.. Encoding.UTF8.GetBytes("{ \"string\": \""), 0xC3, 0x28, .. Encoding.UTF8.GetBytes("\" }")] },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreadableEntries))]
+    public void An_unreadable_entry_is_dropped_alone_and_the_file_is_copied_aside(string what, byte[] entry)
+    {
+        _ = what; // only names the case in the test list
+        var content = FileWith(entry);
+        File.WriteAllBytes(PrefsPath, content);
+
+        var prefs = new Prefs(PrefsPath);
+
+        Assert.Equal(1200, prefs.GetInt("CCC"));
+        Assert.Equal(0.5f, prefs.GetFloat("SoundBGM"));
+        Assert.Equal("Ann", prefs.GetString("Name"));
+        Assert.False(prefs.HasKey("Bad"));
+        Assert.Equal(3, prefs.Count);
+
+        // The original stays where it is until a save replaces it, and a copy keeps the dropped entry.
+        Assert.Equal(content, File.ReadAllBytes(PrefsPath));
+        var aside = Assert.Single(folder.Names(), n => n != "prefs.json");
+        Assert.StartsWith("prefs.json.corrupt-", aside, StringComparison.Ordinal);
+        Assert.Equal(content, File.ReadAllBytes(folder.File(aside)));
+        var line = Assert.Single(log.Mentioning(PrefsPath));
+        Assert.Contains("'Bad'", line, StringComparison.Ordinal);
+        Assert.Contains(aside, line, StringComparison.Ordinal);
+
+        // The next save writes the file without the bad entry; reading it back is quiet.
+        Assert.True(prefs.HasUnsavedChanges);
+        prefs.Save();
+        var back = new Prefs(PrefsPath);
+        Assert.Equal(1200, back.GetInt("CCC"));
+        Assert.Equal("Ann", back.GetString("Name"));
+        Assert.False(back.HasKey("Bad"));
+        Assert.Equal(["prefs.json", aside], folder.Names());
+        Assert.Equal(content, File.ReadAllBytes(folder.File(aside)));
+        Assert.Single(log.Mentioning(PrefsPath));
+    }
+
+    public enum Ask
+    {
+        Int,
+        Float,
+        String,
+    }
+
+    // Entries the getter cannot give without inventing a value: the default comes back, said once, and the
+    // stored value is neither lost nor changed.
+    [Theory]
+    [InlineData("{ \"string\": \"100\" }", Ask.Int)]
+    [InlineData("{ \"float\": 2.5 }", Ask.Int)]
+    [InlineData("{ \"float\": 3e9 }", Ask.Int)]
+    [InlineData("{ \"string\": \"0.5\" }", Ask.Float)]
+    [InlineData("{ \"int\": 7 }", Ask.String)]
+    [InlineData("{ \"float\": 1 }", Ask.String)]
+    public void A_read_of_another_kind_is_logged_once_and_the_stored_value_kept(string entry, Ask ask)
+    {
+        var content = Encoding.UTF8.GetBytes($"{{ \"values\": {{ \"CCC\": {entry}, \"Other\": {{ \"int\": 3 }} }} }}");
+        File.WriteAllBytes(PrefsPath, content);
+
+        void ReadTwice(Prefs p)
+        {
+            for (var i = 0; i < 2; i++)
+            {
+                switch (ask)
+                {
+                    case Ask.Int:
+                        Assert.Equal(-1, p.GetInt("CCC", -1));
+                        break;
+                    case Ask.Float:
+                        Assert.Equal(-1f, p.GetFloat("CCC", -1f));
+                        break;
+                    default:
+                        Assert.Equal("dflt", p.GetString("CCC", "dflt"));
+                        break;
+                }
+            }
+        }
+
+        var prefs = new Prefs(PrefsPath);
+        ReadTwice(prefs);
+
+        var line = Assert.Single(log.Mentioning(PrefsPath));
+        Assert.Contains("'CCC'", line, StringComparison.Ordinal);
+        Assert.True(prefs.HasKey("CCC"));
+        Assert.False(prefs.HasUnsavedChanges);
+        var aside = Assert.Single(folder.Names(), n => n != "prefs.json");
+        Assert.Contains(aside, line, StringComparison.Ordinal);
+        Assert.Equal(content, File.ReadAllBytes(folder.File(aside)));
+
+        // Next launch, same file: told again, but the copy already there serves.
+        ReadTwice(new Prefs(PrefsPath));
+        Assert.Equal(2, log.Mentioning(PrefsPath).Count);
+        Assert.Equal(["prefs.json", aside], folder.Names());
+
+        // The game writes its own kind over it; the copy still holds what the player had.
+        prefs.SetInt("CCC", 5);
+        prefs.Save();
+        Assert.Equal(5, new Prefs(PrefsPath).GetInt("CCC"));
+        Assert.Equal(content, File.ReadAllBytes(folder.File(aside)));
+    }
+
     [Fact]
     public void Two_corrupt_files_in_a_row_get_separate_names()
     {

@@ -67,4 +67,37 @@ public class BootTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Fact]
+    public void One_unreadable_preference_costs_only_itself_at_boot()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "tessavine-boot-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        const string content = """
+            { "format": "tessavine-prefs", "version": 1, "values": {
+              "Booster_0": { "int": "7" },
+              "CCC": { "int": 900 },
+              "LocalGid": { "int": 4 }
+            } }
+            """;
+        File.WriteAllText(Path.Combine(folder, World.PrefsFileName), content);
+        try
+        {
+            using (var game = new GameHarness(dataFolder: folder))
+            {
+                BootAndWait(game);
+                var player = PlayerDataManager.Instance;
+                Assert.Equal(900, player.Coin);
+                Assert.Equal(4, player.CurrentLevelNo);
+                Assert.Equal(1, player.BoosterCount[0]);
+            }
+
+            var aside = Assert.Single(Directory.GetFiles(folder, World.PrefsFileName + ".corrupt-*"));
+            Assert.Equal(content, File.ReadAllText(aside));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }
