@@ -462,7 +462,8 @@ public sealed class GameMain : Component, IBoardSession
 
     /// <summary>
     /// Passes of random exchanges of plain chips until a move exists and no match lies ready (forced: at
-    /// least one pass). False when the limit of passes is reached first.
+    /// least one pass). When the limit of passes is reached first, an arrangement is built instead; false
+    /// only when none could be found.
     /// </summary>
     public bool RearrangeUntilPlayable(BoardManager bm, bool force) => moveFinder.RearrangeUntilPlayable(bm, force);
 

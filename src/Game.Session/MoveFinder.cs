@@ -620,7 +620,8 @@ public sealed class MoveFinder
 
     /// <summary>
     /// Passes of random exchanges of plain chips until a move exists and no match lies ready (forced: at
-    /// least one pass). False when the limit of passes is reached first.
+    /// least one pass). When the limit of passes is reached first, an arrangement is built instead; false
+    /// only when none could be found.
     /// </summary>
     public bool RearrangeUntilPlayable(BoardManager bm, bool force)
     {
@@ -636,7 +637,7 @@ public sealed class MoveFinder
         {
             if (passes >= GameMain.ShuffleLimit)
             {
-                return false;
+                return Arrange(bm);
             }
 
             passes++;
@@ -647,6 +648,107 @@ public sealed class MoveFinder
         }
 
         return true;
+    }
+
+    // Few colours leave the random passes little chance (four colours on a full board fail about one time
+    // in four), though a playable arrangement exists: it is built here.
+    private bool Arrange(BoardManager bm)
+    {
+        var data = bm.boardData;
+        var swap = AnimationAssistant.main;
+        if (data is null || swap is null)
+        {
+            return false;
+        }
+
+        var arranger = new ShuffleArranger(data.width, data.height);
+        var looseCells = new List<SlotForChip>(81);
+        for (int x = 0; x < data.width; x++)
+        {
+            for (int y = 0; y < data.height; y++)
+            {
+                if (bm.GetSlot(x, y) is not { slotForChip: { chip: { } chip } holder } cell)
+                {
+                    continue;
+                }
+
+                // The same chips a pass would exchange; everything else keeps its cell.
+                if (chip is SimpleChip && cell.block is null)
+                {
+                    arranger.SetLoose(x, y, chip.id, cell.canBeCrush);
+                    looseCells.Add(holder);
+                }
+                else
+                {
+                    arranger.SetFixed(x, y, chip.id, cell.canBeCrush && chip.IsMatchable() && !chip.isInvincible);
+                }
+            }
+        }
+
+        for (int x = 0; x < data.width; x++)
+        {
+            for (int y = 0; y < data.height; y++)
+            {
+                if (Swappable(bm, data, x, y, x + 1, y))
+                {
+                    arranger.SetOpen(x, y, x + 1, y);
+                }
+
+                if (Swappable(bm, data, x, y, x, y + 1))
+                {
+                    arranger.SetOpen(x, y, x, y + 1);
+                }
+            }
+        }
+
+        bool found = arranger.Search(session.World.Random, () =>
+        {
+            session.EventCounter();
+            Lay(arranger, looseCells, swap);
+            FindMoves(false, moveScratch);
+            return moveScratch.Count > 0 && session.FindSolutions().Count == 0;
+        });
+        if (!found)
+        {
+            Log.Warning($"Tessavine MoveFinder.RearrangeUntilPlayable: no arrangement of the {looseCells.Count} plain chips has a move without a ready match; the level is lost");
+        }
+
+        return found;
+    }
+
+    private static bool Swappable(BoardManager bm, MapBoardData data, int ax, int ay, int bx, int by) =>
+        PairOpen(data, ax, ay, bx, by)
+        && data.blocks[ax, ay] == IBlockType.None
+        && data.blocks[bx, by] == IBlockType.None
+        && bm.GetSlot(ax, ay)?.GetChip() is not null
+        && bm.GetSlot(bx, by)?.GetChip() is not null;
+
+    // Exchanges chips, as a pass does, until every loose cell holds the colour the arrangement gives it.
+    private static void Lay(ShuffleArranger arranger, List<SlotForChip> looseCells, AnimationAssistant swap)
+    {
+        for (int i = 0; i < looseCells.Count; i++)
+        {
+            var holder = looseCells[i];
+            if (holder.chip is not { } here || holder.slot is not { } cell)
+            {
+                continue;
+            }
+
+            int wanted = arranger.ColourAt(cell.x, cell.y);
+            if (here.id == wanted)
+            {
+                continue;
+            }
+
+            for (int j = i + 1; j < looseCells.Count; j++)
+            {
+                if (looseCells[j].chip is { } there && there.id == wanted)
+                {
+                    swap.SwapTwoItemNow(here, there);
+                    break;
+                }
+            }
+        }
     }
 
     private void OneShufflePass()

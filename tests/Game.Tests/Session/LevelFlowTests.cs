@@ -1,5 +1,7 @@
+using System.Numerics;
 using Tessavine.Game.Board;
 using Tessavine.Game.Data;
+using Tessavine.Game.Pieces;
 using Tessavine.Game.Session;
 
 namespace Tessavine.Game.Tests.Session;
@@ -129,6 +131,117 @@ public class LevelFlowTests
         game.StepUntil(() => game.Gm.isGameResult, "the shuffle limit", 600);
         Assert.Equal(GameFailResultReason.ShuffleLimit, game.Gm.failReason);
         Assert.Equal(0, game.Gm.shuffleOccurredCount);
+    }
+
+    [Fact]
+    public void Full_boards_of_four_five_and_six_colours_are_always_shuffled_back_into_play()
+    {
+        // Four colours leave the random passes short on about one seed in four.
+        foreach (var (colours, seeds) in new[] { (4, 12), (5, 4), (6, 4) })
+        {
+            for (int seed = 1; seed <= seeds; seed++)
+            {
+                using var game = new PlayGame(PlayGame.StillOf(colours), seed: seed, waitForPlay: false);
+                string which = $"{colours} colours, seed {seed}";
+                Assert.True(game.Gm.FindMoves(false).Count == 0, $"{which}: the board starts with a move");
+                var before = Colours(game);
+                game.StepUntil(() => game.Gm.shuffleOccurredCount == 1 || game.Gm.isGameResult, "the shuffle");
+                Assert.True(game.Gm.failReason == GameFailResultReason.None, $"{which}: lost with {game.Gm.failReason}");
+                game.WaitForPlay();
+                Assert.True(game.Gm.FindMoves(false).Count > 0, $"{which}: no move after the shuffle");
+                Assert.True(game.Gm.FindSolutions().Count == 0, $"{which}: a match lies ready after the shuffle");
+                Assert.Equal(before, Colours(game));
+            }
+        }
+    }
+
+    [Fact]
+    public void A_shuffle_loses_the_level_only_when_no_arrangement_has_a_move_without_a_ready_match()
+    {
+        // Two bombs and a hole stay as they are; three colours defeat the random passes outright.
+        var fixedCells = new (int X, int Y, string Token)[] { (2, 2, "N1V"), (6, 3, "N1H"), (4, 8, "0") };
+        var walled = PlayGame.StillOf(4).Select(row => string.Join(" ", row.Split(' ').Select(t => t + ":WH:WV"))).ToArray();
+        var cases = new (string Name, string[] Rows, int Staying, bool Playable)[]
+        {
+            ("three colours", PlayGame.StillOf(3), 0, true),
+            ("three colours around fixed pieces", PlayGame.StillOf(3, fixedCells), 2, true),
+            ("four colours walled off from each other (no swap at all)", walled, 0, false),
+            ("two lone chips", PlayGame.Only((4, 4, "N1"), (5, 4, "N2")), 0, false),
+        };
+        foreach (var (name, rows, staying, playable) in cases)
+        {
+            using var game = new PlayGame(rows, waitForPlay: false);
+            var gm = game.Gm;
+            Assert.True(gm.FindMoves(false).Count == 0, $"{name}: the board starts with a move");
+            var before = Colours(game);
+            var stay = new Dictionary<(int, int), Chip>();
+            foreach (var cell in game.Board.slots.Values)
+            {
+                if (cell.GetChip() is { } piece && (cell.block is not null || piece is not SimpleChip))
+                {
+                    stay[(cell.x, cell.y)] = piece;
+                }
+            }
+
+            Assert.Equal(staying, stay.Count);
+            var centre = game.Board.slotGroup!.Transform.Position;
+            bool gathered = false;
+            game.StepUntil(
+                () =>
+                {
+                    gathered |= game.Board.slots.Values.All(cell => cell.block is not null || cell.GetChip() is not SimpleChip chip
+                        || Vector2.Distance(new Vector2(chip.Transform.Position.X, chip.Transform.Position.Y), new Vector2(centre.X, centre.Y)) < 0.01f);
+                    return gm.shuffleOccurredCount == 1 || gm.isGameResult;
+                },
+                $"{name}: the shuffle",
+                600);
+            if (!playable)
+            {
+                Assert.True(gm.failReason == GameFailResultReason.ShuffleLimit, $"{name}: ended with {gm.failReason}");
+                Assert.Contains(game.Problems, p => p.StartsWith("Tessavine MoveFinder.RearrangeUntilPlayable:", StringComparison.Ordinal));
+                continue;
+            }
+
+            Assert.True(gm.failReason == GameFailResultReason.None, $"{name}: lost with {gm.failReason}");
+            Assert.True(gathered, $"{name}: the chips never gathered in the middle");
+            game.WaitForPlay();
+            Assert.True(gm.FindMoves(false).Count > 0, $"{name}: no move after the shuffle");
+            Assert.True(gm.FindSolutions().Count == 0, $"{name}: a match lies ready after the shuffle");
+            Assert.Equal(before, Colours(game));
+            foreach (var ((x, y), piece) in stay)
+            {
+                Assert.True(ReferenceEquals(piece, game.ChipAt(x, y)), $"{name}: the piece at ({x}, {y}) moved");
+            }
+
+            for (int x = 0; x < 9; x++)
+            {
+                for (int y = 0; y < 9; y++)
+                {
+                    if (game.ChipAt(x, y) is { } chip)
+                    {
+                        Assert.True(chip.IsAtCell(), $"{name}: ({x}, {y}) is not resting on its cell");
+                        Assert.Equal(chip.id, game.Data.chips[x, y]);
+                    }
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void The_shuffle_booster_rearranges_a_three_colour_board_without_losing_it()
+    {
+        // (2, 0) turned to the first colour: swapping (0, 0) and (1, 0) lines three up, the only move.
+        using var game = new PlayGame(PlayGame.StillOf(3, (2, 0, "N1")));
+        Assert.NotEmpty(game.Gm.FindMoves(false));
+        var colours = Colours(game);
+        var run = game.Gm.StartRoutine(game.Gm.ShuffleBooster());
+        game.StepUntil(() => run.IsDone, "the booster shuffle", 400);
+        Assert.Equal(GameFailResultReason.None, game.Gm.failReason);
+        Assert.False(game.Gm.isGameResult);
+        game.WaitForPlay();
+        Assert.NotEmpty(game.Gm.FindMoves(false));
+        Assert.Empty(game.Gm.FindSolutions());
+        Assert.Equal(colours, Colours(game));
     }
 
     [Fact]

@@ -101,6 +101,13 @@ public sealed class PlayGame : LevelGame
     public static string[] Still(params (int X, int Y, string Token)[] overrides) =>
         Rows(Grid((x, y) => "N" + (3 + ((x + (2 * y)) % 4)).ToString(System.Globalization.CultureInfo.InvariantCulture), overrides));
 
+    /// <summary>
+    /// A still board of three to six colours (N1 upward), laid as <see cref="Still"/> is: neighbours in a
+    /// row differ by one colour and in a column by two, so no swap lines three up.
+    /// </summary>
+    public static string[] StillOf(int colours, params (int X, int Y, string Token)[] overrides) =>
+        Rows(Grid((x, y) => "N" + (1 + ((x + (2 * y)) % colours)).ToString(System.Globalization.CultureInfo.InvariantCulture), overrides));
+
     /// <summary>Only the given cells exist.</summary>
     public static string[] Only(params (int X, int Y, string Token)[] cells) => Rows(Grid((_, _) => "0", cells));
 
