@@ -110,7 +110,7 @@ public sealed class SlotGravity : Component
 
             chip = c;
             var down = slot.GetNearSlotDropDown();
-            if (down is not null && down.gravity && down.GetChip() is null && !down.isPausingGravity)
+            if (down is not null && down.gravity && down.GetChip() is null && !down.isPausingGravity && !LeadsBack(down))
             {
                 down.SetChip(c);
                 handed = true;
@@ -139,6 +139,28 @@ public sealed class SlotGravity : Component
         return handed;
     }
 
+    // A cell whose drop directions lead round to this one again (two cells dropping into each other, or a
+    // ring, maybe closed by a slide) is no way down: pieces passed along it would chase round for ever.
+    private bool LeadsBack(Slot target)
+    {
+        var next = target;
+        for (int i = 0; i < MapData.MaxWidth * MapData.MaxHeight; i++)
+        {
+            next = next.GetNearSlotDropDown();
+            if (next is null)
+            {
+                return false;
+            }
+
+            if (next == slot)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     public void SlideLeft() => Slide(slot?.GetNearSlotDropDownLeft());
 
     public void SlideRight() => Slide(slot?.GetNearSlotDropDownRight());
@@ -146,7 +168,7 @@ public sealed class SlotGravity : Component
     private void Slide(Slot? target)
     {
         if (target is null || chip is null || !target.gravity || target.isPausingGravity || target.GetChip() is not null
-            || !target.GetShadow() || target.GetChipShadow())
+            || !target.GetShadow() || target.GetChipShadow() || LeadsBack(target))
         {
             return;
         }

@@ -34,9 +34,9 @@ public sealed class GameSceneStarter : Component
             ServerDataTable.LoadGameMapDataFromLocalFile();
         }
 
-        if (!MapData.IsPlayableLevel(level))
+        if (MapData.UnplayableReason(level) is { } why)
         {
-            Log.Error($"Tessavine GameSceneStarter: level {level} cannot be played (no record or no board); level 1 is played instead");
+            Log.Error($"Tessavine GameSceneStarter: level {level} cannot be played ({why}); level 1 is played instead");
             level = 1;
         }
 

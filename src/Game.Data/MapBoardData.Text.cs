@@ -401,21 +401,92 @@ public sealed partial class MapBoardData
 
     private void ReadDropBlockProb(string text, string where)
     {
-        var parts = text.Split(',');
-        if (parts.Length > dropBlockProb.Length)
+        var listed = ApplyDropWeights(text, dropBlockProb);
+        if (listed > dropBlockProb.Length)
         {
-            Log.Warning($"Tessavine MapBoardData: {where}: drop_block_prob lists {parts.Length} weights; only {dropBlockProb.Length} colours exist");
-        }
-
-        for (var i = 0; i < parts.Length && i < dropBlockProb.Length; i++)
-        {
-            dropBlockProb[i] = DataText.ToInt(parts[i]);
+            Log.Warning($"Tessavine MapBoardData: {where}: drop_block_prob lists {listed} weights; only {dropBlockProb.Length} colours exist");
         }
 
         if (GetChipCount() == 0)
         {
             Log.Warning($"Tessavine MapBoardData: {where}: no colour weight above 0; every colour is drawn equally in play");
         }
+    }
+
+    // Weights past the listed ones keep what they were; returns how many the text lists.
+    private static int ApplyDropWeights(string text, int[] weights)
+    {
+        var parts = text.Split(',');
+        for (var i = 0; i < parts.Length && i < weights.Length; i++)
+        {
+            weights[i] = DataText.ToInt(parts[i]);
+        }
+
+        return parts.Length;
+    }
+
+    /// <summary>
+    /// Why a stored board can never come to rest, or null. Every generator sooner or later draws from the
+    /// board's colour list, and with fewer than three colours there every refill lines up into a match again.
+    /// </summary>
+    public static string? RestlessReason(PacketGameMapData record)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        if (!HasGenerator(record.board_data))
+        {
+            return null;
+        }
+
+        var weights = (int[])DefaultDropBlockProb.Clone();
+        if (!DataText.IsSkippedField(record.drop_block_prob))
+        {
+            ApplyDropWeights(record.drop_block_prob!, weights);
+        }
+
+        var colours = 0;
+        foreach (var w in weights)
+        {
+            if (w > 0)
+            {
+                colours++;
+            }
+        }
+
+        // No weight at all is played as every colour drawn equally.
+        if (colours == 0 || colours >= 3)
+        {
+            return null;
+        }
+
+        return $"board {record.mid} draws only {colours} colour{(colours == 1 ? string.Empty : "s")} from drop_block_prob \"{record.drop_block_prob}\", too few to ever come to rest";
+    }
+
+    private static bool HasGenerator(string? boardData)
+    {
+        if (DataText.IsSkippedField(boardData))
+        {
+            return false;
+        }
+
+        var tokens = boardData!.Split(',');
+        for (var i = 0; i < tokens.Length && i < CellCount; i++)
+        {
+            var parts = tokens[i].Split(':');
+            if (parts[0] == "0")
+            {
+                continue;
+            }
+
+            for (var j = 1; j < parts.Length; j++)
+            {
+                if (parts[j] is "G" or "GS")
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
 
     private void ReadDrop(string text, string where)

@@ -17,7 +17,9 @@ public sealed partial class MapBoardData
     public Dictionary<BoardPosition, MapDataGeneratorDrop> dicGeneratorDropBlock = new();
     public Dictionary<BoardPosition, MapDataGeneratorSpecialDrop> dicGeneratorSpecialDropBlock = new();
     public Dictionary<BoardPosition, BoardPosition> dicRailNextPosition = new();
-    public int[] dropBlockProb = { 25, 25, 25, 25, 0, 0 };
+    private static readonly int[] DefaultDropBlockProb = { 25, 25, 25, 25, 0, 0 };
+
+    public int[] dropBlockProb = (int[])DefaultDropBlockProb.Clone();
     public DropDirection[,] dropDirection;
     public bool[,] dropLock;
     public WeightedDraw? dropRandomChipColor;

@@ -155,21 +155,44 @@ public sealed partial class MapData
     }
 
     /// <summary>
-    /// Whether a level can be played: it has a record and at least one board. Starters check this
-    /// so that a damaged table never replaces the level being played.
+    /// Whether a level can be played: it has a record, at least one board, and no board that can never
+    /// come to rest. Starters check this so that a damaged table never replaces the level being played.
     /// </summary>
-    public static bool IsPlayableLevel(int gid)
-        => dicServerGameData.ContainsKey(gid) && dicArrayServerMapData.TryGetValue(gid, out var boards) && HasAnyBoard(boards);
+    public static bool IsPlayableLevel(int gid) => UnplayableReason(gid) is null;
+
+    /// <summary>Why a level cannot be played, for the starter's log line; null when it can.</summary>
+    public static string? UnplayableReason(int gid)
+    {
+        if (!dicServerGameData.ContainsKey(gid))
+        {
+            return "no record";
+        }
+
+        if (!dicArrayServerMapData.TryGetValue(gid, out var boards) || !HasAnyBoard(boards))
+        {
+            return "no board";
+        }
+
+        foreach (var board in boards)
+        {
+            if (board is not null && MapBoardData.RestlessReason(board) is { } why)
+            {
+                return why;
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>
     /// The one gate every starter passes before it replaces the level being played: makes the level
-    /// <see cref="main"/> when its data has boards, else logs one line naming the starter and changes nothing.
+    /// <see cref="main"/> when it is playable, else logs one line naming the starter and changes nothing.
     /// </summary>
     public static bool TryMakeMain(int gid, string starter)
     {
-        if (!IsPlayableLevel(gid))
+        if (UnplayableReason(gid) is { } why)
         {
-            Log.Warning($"Tessavine {starter}: level {gid} has no playable board; staying here");
+            Log.Warning($"Tessavine {starter}: level {gid} has no playable board ({why}); staying here");
             return false;
         }
 

@@ -40,9 +40,9 @@ public sealed class LevelStart
             ServerDataTable.LoadGameMapDataFromLocalFile();
         }
 
-        if (!MapData.IsPlayableLevel(level))
+        if (MapData.UnplayableReason(level) is { } why)
         {
-            Log.Error($"Tessavine GameMain.StartProto: level {level} cannot be played (no record or no board); level 1 is played instead");
+            Log.Error($"Tessavine GameMain.StartProto: level {level} cannot be played ({why}); level 1 is played instead");
             level = 1;
         }
 

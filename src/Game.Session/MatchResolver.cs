@@ -238,7 +238,7 @@ public sealed class MatchResolver
         }
 
         Consider(centre);
-        var at = matchAt!;
+        var at = matchAt ?? centre;
         int bestStamp = matchStamp;
         int fromCrushId = matchFromCrushId;
 
@@ -256,7 +256,7 @@ public sealed class MatchResolver
         }
 
         int count = s.count;
-        var special = SpecialOf(s);
+        var special = matchAt is null ? (Kind: Powerup.None, Score: ScoreType.None, Goal: CollectBlockType.Null) : SpecialOf(s);
         if (special.Kind != Powerup.None)
         {
             session.IncCombo();
@@ -373,17 +373,21 @@ public sealed class MatchResolver
     }
 
     // A cell joins the match; the one holding the most recently moved chip receives the special (ties: the earlier).
+    // Only a cell the crush empties can: a piece that outlives it (a special still immune from its own making, or
+    // one an obstacle shields) would be left on the board with no holder under the new special.
     private void Consider(Slot cell)
     {
         matchCells.Add(cell);
         var c = cell.GetChip()!;
-        if (c.movementID > matchStamp)
+        if (c.movementID > matchStamp && CrushTakes(cell, c))
         {
             matchStamp = c.movementID;
             matchAt = cell;
             matchFromCrushId = c.id;
         }
     }
+
+    private static bool CrushTakes(Slot cell, Chip chip) => !chip.isInvincible && chip.destroyable && cell.block is not { destroying: false };
 
     /// <summary>A booster has done its work: no move is spent, the board takes its movers' turn.</summary>
     public void TurnEndAfterUsingBooster()

@@ -194,6 +194,18 @@ public sealed class Pool
         return true;
     }
 
+    /// <summary>Fills the list with every live instance out of this pool now, in spawn order (the list is cleared first).</summary>
+    public void GetSpawned(List<SceneObject> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        into.Clear();
+        PruneSpawned();
+        for (int i = 0; i < spawned.Count; i++)
+        {
+            into.Add(spawned[i].Owner);
+        }
+    }
+
     /// <summary>True while the object is out of this pool and alive.</summary>
     public bool IsSpawned(SceneObject? obj) => Member(obj) is { Spawned: true };
 

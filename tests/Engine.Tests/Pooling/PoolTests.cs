@@ -259,6 +259,23 @@ public sealed class PoolTests
     }
 
     [Fact]
+    public void The_spawned_list_holds_exactly_the_live_instances_out_of_the_pool_in_spawn_order()
+    {
+        var a = Blocks.Spawn("Chip", board)!;
+        var b = Blocks.Spawn("Spark", board)!;
+        var c = Blocks.Spawn("Chip", board)!;
+        var d = Blocks.Spawn("Spark", board)!;
+        Blocks.Despawn(b);
+        SceneObject.Destroy(c);
+        host.Step();
+        var list = new List<SceneObject> { board };
+
+        Blocks.GetSpawned(list);
+
+        Assert.Equal(new[] { a, d }, list);
+    }
+
+    [Fact]
     public void Spawning_an_unknown_template_gives_null_and_one_log_line()
     {
         var name = LogCapture.Unique("Ghost");

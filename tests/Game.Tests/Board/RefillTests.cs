@@ -1,6 +1,7 @@
 using Tessavine.Engine;
 using Tessavine.Game.Board;
 using Tessavine.Game.Data;
+using Tessavine.Game.Tests.Session;
 
 namespace Tessavine.Game.Tests.Board;
 
@@ -168,6 +169,30 @@ public class RefillTests
         Assert.Equal(locked, game.ChipAt(3, 3) is null);
         var problems = game.Audit(expectFull: false);
         Assert.True(problems.Count == 0, string.Join("; ", problems));
+    }
+
+    public static TheoryData<string, (int X, int Y, string Token)[]> Rings => new()
+    {
+        // An empty cell that drops up into the one above it, which drops down into it.
+        { "up into down", new[] { (4, 3, "E:DU"), (4, 4, "N1") } },
+        { "right into left", new[] { (3, 4, "E:DR"), (4, 4, "N1:DL") } },
+        // Four cells dropping round a square, one of them empty.
+        { "round a square", new[] { (3, 3, "N1:DR"), (4, 3, "N2:DU"), (4, 4, "E:DL"), (3, 4, "N3") } },
+        // (3, 4) drops up into a full cell and slides to (4, 5), whose way down leads back to (3, 4).
+        { "closed by a slide", new[] { (4, 5, "E"), (4, 4, "N1:DL"), (3, 4, "N2:DU"), (3, 5, "N3") } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rings))]
+    public void Drop_directions_that_lead_round_in_a_ring_let_the_board_come_to_rest(string ring, (int X, int Y, string Token)[] cells)
+    {
+        // Only the ring's cells exist; the fixture waits for the board to rest as it starts.
+        using var game = new BoardGame(PlayGame.Only(cells));
+        int pieces = cells.Count(c => !c.Token.StartsWith('E'));
+        Assert.Equal(pieces, cells.Count(c => game.ChipAt(c.X, c.Y) is not null));
+        var problems = game.Audit(expectFull: false);
+        Assert.True(problems.Count == 0, ring + ": " + string.Join("; ", problems));
+        Assert.Empty(game.Problems);
     }
 
     [Fact]

@@ -179,6 +179,44 @@ public class LevelModelTests
         Assert.NotNull(m.CurrentMapBoardData);
     }
 
+    [Theory]
+    // Each case: a board that refills from one or two colours (level 4), beside one a hair away that can rest (level 5).
+    [InlineData("R:G,R,R", "100,0,0,0,0,0", "N1,N2,N1", "100,0,0,0,0,0")]
+    [InlineData("R,R:GS,R", "0,60,0,0,40,0", "R,R:GS,R", "0,60,0,0,40,10")]
+    [InlineData("R:G,R,R", "50,50,0,0,0,0", "R:G,R,R", "50,50")]
+    [InlineData("R:G,R,R", "0,0,100,0,0,0", "R:G,R,R", "0,0,0,0,0,0")]
+    [InlineData("R:G,R,R", "0,0,0,0,0,100", "0:G,R,R", "0,0,0,0,0,100")]
+    [InlineData("R:G,R,R", "0,0,0,1,1,0", "R:G,R,R", "NULL")]
+    public void A_level_whose_board_refills_from_fewer_than_three_colours_is_refused_at_the_gate_with_a_log_line(
+        string cells, string weights, string restingCells, string restingWeights)
+    {
+        // Digits past the listed weights keep the default four; no weight at all is played as all six; a
+        // board without a generator never draws again; a "0" cell's layers are not read.
+        using var world = new DataWorld();
+        MapData.ReceiveServerGameData(new[] { Level(4, maps: 2), Level(5, maps: 2) });
+        MapData.ReceiveServerMapData(new[]
+        {
+            Board(4, 1), new PacketGameMapData { gid = 4, mid = 2, board_data = cells, drop_block_prob = weights },
+            Board(5, 1), new PacketGameMapData { gid = 5, mid = 2, board_data = restingCells, drop_block_prob = restingWeights },
+        });
+        var before = MapData.main;
+        world.ClearLog();
+
+        Assert.False(MapData.IsPlayableLevel(4));
+        Assert.False(MapData.TryMakeMain(4, "LobbyManager"));
+        var line = Assert.Single(world.Problems);
+        Assert.Contains("Tessavine LobbyManager: level 4 has no playable board (board 2 draws only", line, StringComparison.Ordinal);
+        Assert.Same(before, MapData.main);
+
+        world.ClearLog();
+        Assert.True(MapData.IsPlayableLevel(5));
+        Assert.True(MapData.TryMakeMain(5, "LobbyManager"));
+        Assert.Equal(5, MapData.main!.gid);
+
+        // Building the level may still warn about its weights, never about the gate.
+        Assert.DoesNotContain(world.Problems, l => l.Contains("playable", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void In_the_editor_a_level_without_boards_alerts_the_editor_and_stops()
     {

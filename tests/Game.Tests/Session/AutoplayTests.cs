@@ -5,6 +5,7 @@ using Tessavine.Engine.Input;
 using Tessavine.Game.Board;
 using Tessavine.Game.Content;
 using Tessavine.Game.Data;
+using Tessavine.Game.Pieces;
 using Tessavine.Game.Session;
 using Tessavine.Game.Tests.Harness;
 using Xunit.Abstractions;
@@ -44,6 +45,48 @@ public class AutoplayTests
         Assert.True(result.Problems.Count == 0, string.Join("\n", result.Problems));
         Assert.True(result.Ended, $"level {level} did not end");
         Assert.True(result.Won, $"level {level} was lost with {result.MovesUsed} moves by the best-move player ({result.Reason}); score {result.Score}");
+    }
+
+    [Theory]
+    [InlineData("100,0,0,0,0,0")]
+    [InlineData("0,50,0,50,0,0")]
+    public void A_built_in_level_changed_to_refill_from_fewer_than_three_colours_is_refused_at_its_start(string weights)
+    {
+        var lines = new List<string>();
+        Log.Hook hook = ThreadLog.OnThisThread((message, _, logLevel) =>
+        {
+            if (logLevel != LogLevel.Info)
+            {
+                lock (lines)
+                {
+                    lines.Add(message);
+                }
+            }
+        });
+        Log.MessageLogged += hook;
+        try
+        {
+            using var harness = new GameHarness(4, loadFirstScene: false);
+            PlayerDataManager.Instance.EnsureLoaded();
+            GameSceneOptions.Of(harness.World).StartOnLoad = false;
+            harness.World.Scenes.Load(GameSceneBuilder.SceneName);
+            PlayGame.UnwireFrontEnd(harness.World);
+            harness.Step();
+            ServerDataTable.LoadGameLevelDataFromLocalFile();
+            ServerDataTable.LoadGameMapDataFromLocalFile();
+            MapData.dicArrayServerMapData[4][0]!.drop_block_prob = weights;
+            lines.Clear();
+
+            GameMain.main!.StartProto(4);
+
+            Assert.Equal(1, MapData.main!.gid);
+            var line = Assert.Single(lines);
+            Assert.Contains("level 4 cannot be played (board 1 draws only", line, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Log.MessageLogged -= hook;
+        }
     }
 
     [Fact]
@@ -255,5 +298,81 @@ public static class Autoplay
                 }
             }
         }
+
+        AuditPool(gm, problems);
     }
+
+    /// <summary>
+    /// Every piece out of the "Blocks" pool is held by exactly one cell or is on its way back to the pool;
+    /// one left out with no holder is drawn but can never be matched or swapped.
+    /// </summary>
+    public static void AuditPool(GameMain gm, List<string> problems)
+    {
+        if (BoardManager.main is not { } bm || !gm.World.Pools.TryGet(GamePools.NameGameBlocks, out var pool))
+        {
+            return;
+        }
+
+        var holders = new Dictionary<Chip, List<Slot>>();
+        foreach (var cell in bm.slots.Values)
+        {
+            if (cell.GetChip() is not { } chip)
+            {
+                continue;
+            }
+
+            if (!holders.TryGetValue(chip, out var cells))
+            {
+                holders.Add(chip, cells = new List<Slot>());
+            }
+
+            cells.Add(cell);
+            if (!pool.IsSpawned(chip.Owner))
+            {
+                problems.Add($"({cell.x}, {cell.y}) holds '{chip.Owner.Name}', which is back in its pool");
+            }
+        }
+
+        var spawned = new List<SceneObject>();
+        pool.GetSpawned(spawned);
+        foreach (var obj in spawned)
+        {
+            var chip = obj.GetComponent<Chip>();
+            if (chip is null)
+            {
+                // A special's creation flash rides on its piece.
+                if (obj.Parent?.GetComponent<SpecialBombBase>() is not { } owner || owner.CreateEffect != obj || !holders.ContainsKey(owner))
+                {
+                    problems.Add($"'{obj.Name}' is out of the pool on no piece that a cell holds");
+                }
+
+                continue;
+            }
+
+            int count = holders.TryGetValue(chip, out var cells) ? cells.Count : 0;
+            bool inFlight = chip.destroying || chip.isCombineBomb;
+            if (count == 1 && chip.parentSlot == cells![0].slotForChip)
+            {
+                continue;
+            }
+
+            if (count == 0 && inFlight && chip.parentSlot is null)
+            {
+                continue;
+            }
+
+            var at = Nearest(bm, chip.Transform.Position);
+            problems.Add(count == 0
+                ? $"'{obj.Name}' (colour {chip.id}) is out of the pool at {at} with no cell holding it and not in flight"
+                : $"'{obj.Name}' (colour {chip.id}) is held by {count} cells ({string.Join(", ", cells!.Select(c => $"({c.x}, {c.y})"))}) and names {Describe(chip.parentSlot)} as its holder");
+        }
+    }
+
+    private static string Nearest(BoardManager bm, Vector3 position)
+    {
+        var near = bm.slots.Values.MinBy(c => Vector3.DistanceSquared(c.Transform.Position with { Z = 0f }, position with { Z = 0f }));
+        return near is null ? "no cell" : $"({near.x}, {near.y})";
+    }
+
+    private static string Describe(SlotForChip? holder) => holder?.slot is { } cell ? $"({cell.x}, {cell.y})" : "none";
 }

@@ -55,6 +55,30 @@ public class MatchResolutionTests
     }
 
     [Fact]
+    public void A_special_still_immune_from_its_making_never_takes_the_next_special_of_a_run_it_is_in()
+    {
+        // Reds at 1, 3 and 4 of row 0; a red line bomb is made at 2 as a match makes it. Every stamp is 0,
+        // so by run order the bomb's cell would take the special, but the crush passes over an immune piece.
+        using var game = new PlayGame(PlayGame.Still((1, 0, "N1"), (3, 0, "N1"), (4, 0, "N1")));
+        var bm = game.Board;
+        game.ChipAt(2, 0)!.HideChip(false);
+        var bomb = bm.GetNewColorVBomb(2, 0, bm.GetSlotPosition(2, 0), 0, true)!;
+
+        // Something still falls elsewhere, so the immunity outlasts the bomb's creation.
+        game.Gm.Gates.BeginFall();
+        game.StepUntil(() => game.Gm.resolvedMatchCount > 0, "the run through the immune bomb", 60);
+        game.Gm.Gates.EndFall();
+        game.WaitForTurn();
+
+        Assert.Same(bomb, game.ChipAt(2, 0));
+        Assert.Equal(ChipType.VBomb, game.ChipAt(3, 0)!.chipType);
+        var problems = new List<string>();
+        Autoplay.AuditPool(game.Gm, problems);
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+        Assert.Empty(game.Problems);
+    }
+
+    [Fact]
     public void A_run_of_three_makes_no_special_and_scores_its_unit()
     {
         using var game = new PlayGame(PlayGame.Still((4, 0, "N1"), (4, 1, "N1"), (5, 2, "N1")));
