@@ -70,14 +70,9 @@ public class FrontendWindowTests(ITestOutputHelper output)
         {
             var world = new World(new WorldOptions { Seed = 7, DataFolder = folder });
             using var host = new WindowHost(world, new WindowOptions { Audio = false });
-            GameEntry.Install(world);
-            Assert.NotNull(world.Scenes.Load(GameEntry.FirstScene));
             using var x = new FakeX11Input();
+            var lobby = BootToLobby(world, host);
             var switcher = SceneControlManager.Instance;
-
-            RunUntil(host, () => switcher.CurrentSceneType == SceneType.Lobby && !switcher.IsLoadingScene && world.Scenes.FindObjectOfType<SceneLobby>() is { IsShown: true }, "the lobby");
-            Frames(host, 20);
-            var lobby = world.Scenes.FindObjectOfType<SceneLobby>()!;
             var ball = lobby.listObj[0].listObjLevelBalls[0];
             var ballAt = Centre(ball);
             var header = Centre(lobby.listObj[0].Owner.Find("Header")!);
@@ -96,13 +91,7 @@ public class FrontendWindowTests(ITestOutputHelper output)
             Frames(host, 2);
             x.Button(FakeX11Input.LeftButton, false);
             RunUntil(host, () => switcher.CurrentSceneType == SceneType.Game && !switcher.IsLoadingScene, "the game scene");
-            RunUntil(host, () => GameMain.main is { isPlaying: true, isFirstBoardSetting: false } && !PopupManager.Instance.IsOpenPopupNow() || PopupManager.Instance.CurrentPopup is PopupLiteTutorial, "the level playing", 2000);
-            if (PopupManager.Instance.CurrentPopup is PopupLiteTutorial tip)
-            {
-                tip.OnEventClose();
-            }
-
-            RunUntil(host, () => GameMain.main is { isPlaying: true } gm && gm.CanIWait() && !PopupManager.Instance.IsOpenPopupNow(), "the level ready", 2000);
+            WaitForLevelReady(host, "the level ready");
             Frames(host, 30);
             var hud = CPanelGameUI.Instance!;
             var moves = Centre(hud.varPortrait!.TweenValueMoveInfo!.Owner);
@@ -157,13 +146,7 @@ public class FrontendWindowTests(ITestOutputHelper output)
             Frames(host, 2);
             x.Button(FakeX11Input.LeftButton, false);
             RunUntil(host, () => MapData.main?.gid == 2 && switcher.CurrentSceneType == SceneType.Game && !switcher.IsLoadingScene, "level 2's scene", 3000);
-            RunUntil(host, () => GameMain.main is { isPlaying: true, isFirstBoardSetting: false } gm2 && gm2.CanIWait() && !PopupManager.Instance.IsOpenPopupNow() || PopupManager.Instance.CurrentPopup is PopupLiteTutorial, "level 2 playing", 3000);
-            if (PopupManager.Instance.CurrentPopup is PopupLiteTutorial secondTip)
-            {
-                secondTip.OnEventClose();
-            }
-
-            RunUntil(host, () => GameMain.main is { isPlaying: true } gm3 && gm3.CanIWait() && !PopupManager.Instance.IsOpenPopupNow(), "level 2 ready", 2000);
+            WaitForLevelReady(host, "level 2 ready");
             Frames(host, 20);
             var second = GameMain.main!;
             var secondShot = Capture(host, "second-level-start");
@@ -215,23 +198,12 @@ public class FrontendWindowTests(ITestOutputHelper output)
         {
             var world = new World(new WorldOptions { Seed = 7, DataFolder = folder });
             using var host = new WindowHost(world, new WindowOptions { Audio = false });
-            GameEntry.Install(world);
-            Assert.NotNull(world.Scenes.Load(GameEntry.FirstScene));
             using var x = new FakeX11Input();
+            var lobby = BootToLobby(world, host);
             var switcher = SceneControlManager.Instance;
-
-            RunUntil(host, () => switcher.CurrentSceneType == SceneType.Lobby && !switcher.IsLoadingScene && world.Scenes.FindObjectOfType<SceneLobby>() is { IsShown: true }, "the lobby");
-            Frames(host, 20);
-            var lobby = world.Scenes.FindObjectOfType<SceneLobby>()!;
             Click(host, x, Centre(lobby.listObj[0].listObjLevelBalls[0]));
             RunUntil(host, () => switcher.CurrentSceneType == SceneType.Game && !switcher.IsLoadingScene, "the game scene");
-            RunUntil(host, () => GameMain.main is { isPlaying: true, isFirstBoardSetting: false } && !PopupManager.Instance.IsOpenPopupNow() || PopupManager.Instance.CurrentPopup is PopupLiteTutorial, "the level playing", 2000);
-            if (PopupManager.Instance.CurrentPopup is PopupLiteTutorial tip)
-            {
-                tip.OnEventClose();
-            }
-
-            RunUntil(host, () => GameMain.main is { isPlaying: true } gm && gm.CanIWait() && !PopupManager.Instance.IsOpenPopupNow(), "the level ready", 2000);
+            WaitForLevelReady(host, "the level ready");
 
             // The booster row has slid in by now.
             Frames(host, 90);
@@ -362,6 +334,29 @@ public class FrontendWindowTests(ITestOutputHelper output)
         }
 
         return seen.Count;
+    }
+
+    // The game from its first scene to the lobby, shown and still.
+    private static SceneLobby BootToLobby(World world, WindowHost host)
+    {
+        GameEntry.Install(world);
+        Assert.NotNull(world.Scenes.Load(GameEntry.FirstScene));
+        var switcher = SceneControlManager.Instance;
+        RunUntil(host, () => switcher.CurrentSceneType == SceneType.Lobby && !switcher.IsLoadingScene && world.Scenes.FindObjectOfType<SceneLobby>() is { IsShown: true }, "the lobby");
+        Frames(host, 20);
+        return world.Scenes.FindObjectOfType<SceneLobby>()!;
+    }
+
+    // A level that has started: its first card closed as a player would, then the board at rest with no popup.
+    private static void WaitForLevelReady(WindowHost host, string what)
+    {
+        RunUntil(host, () => GameMain.main is { isPlaying: true, isFirstBoardSetting: false } && !PopupManager.Instance.IsOpenPopupNow() || PopupManager.Instance.CurrentPopup is PopupLiteTutorial, what + ": playing", 3000);
+        if (PopupManager.Instance.CurrentPopup is PopupLiteTutorial tip)
+        {
+            tip.OnEventClose();
+        }
+
+        RunUntil(host, () => GameMain.main is { isPlaying: true } gm && gm.CanIWait() && !PopupManager.Instance.IsOpenPopupNow(), what, 2000);
     }
 
     private static void Frames(WindowHost host, int n)

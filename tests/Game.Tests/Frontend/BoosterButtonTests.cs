@@ -8,11 +8,7 @@ public class BoosterButtonTests
 {
     private static FrontendGame StartLevelOne()
     {
-        var game = new FrontendGame();
-        var lobby = game.WaitForLobby();
-        game.Tap(lobby.listObj[0].listObjLevelBalls[0]);
-        game.StepUntil(() => game.Switcher.CurrentSceneType == SceneType.Game && !game.Switcher.IsLoadingScene, "the game scene");
-        Player.WaitForMove(game);
+        var game = Player.StartLevelOne();
 
         // The buttons slide in with the HUD.
         game.Harness.StepSeconds(1.5f);

@@ -45,15 +45,7 @@ public class EndToEndTests
 
 public class LeavingALevelTests
 {
-    private static FrontendGame StartLevelOne()
-    {
-        var game = new FrontendGame();
-        var lobby = game.WaitForLobby();
-        game.Tap(lobby.listObj[0].listObjLevelBalls[0]);
-        game.StepUntil(() => game.Switcher.CurrentSceneType == SceneType.Game && !game.Switcher.IsLoadingScene, "the game scene");
-        Player.WaitForMove(game);
-        return game;
-    }
+    private static FrontendGame StartLevelOne() => Player.StartLevelOne();
 
     [Fact]
     public void The_back_key_in_a_level_asks_first_and_quit_returns_to_the_lobby()

@@ -85,6 +85,17 @@ public sealed class FrontendGame : IDisposable
 /// <summary>Plays a level the way a player does: the move finder's best swap, dragged with the pointer.</summary>
 public static class Player
 {
+    /// <summary>A new game from its first scene into level 1 through the lobby, ready for the first move.</summary>
+    public static FrontendGame StartLevelOne()
+    {
+        var game = new FrontendGame();
+        var lobby = game.WaitForLobby();
+        game.Tap(lobby.listObj[0].listObjLevelBalls[0]);
+        game.StepUntil(() => game.Switcher.CurrentSceneType == SceneType.Game && !game.Switcher.IsLoadingScene, "the game scene");
+        WaitForMove(game);
+        return game;
+    }
+
     /// <summary>Drags the best move's chip onto its neighbour; false when the board has no move.</summary>
     public static bool DragBestMove(FrontendGame game)
     {
