@@ -36,7 +36,7 @@ public sealed partial class BoardManager : Component
     public int CurrentMapIndex;
     public float defaultInvincibleTime = 0.4f;
     public Dictionary<BoardPosition, MapDataGeneratorDrop> dicGeneratorDrop = new();
-    public Dictionary<BoardPosition, MapDataGeneratorSpecialDrop> dicGeneratorSpecialDrop = new();
+    public Dictionary<BoardPosition, MapDataGeneratorPieceDrop> dicGeneratorSpecialDrop = new();
     public Vector3 dragLineRotationVector45_1;
     public Vector3 dragLineRotationVector45_2;
     public Vector3 dragLineRotationVectorM45_1;
@@ -232,7 +232,7 @@ public sealed partial class BoardManager : Component
         }
 
         dicGeneratorDrop = new Dictionary<BoardPosition, MapDataGeneratorDrop>(data.dicGeneratorDropBlock);
-        dicGeneratorSpecialDrop = new Dictionary<BoardPosition, MapDataGeneratorSpecialDrop>(data.dicGeneratorSpecialDropBlock);
+        dicGeneratorSpecialDrop = new Dictionary<BoardPosition, MapDataGeneratorPieceDrop>(data.dicGeneratorSpecialDropBlock);
         bringDownGenerator = new bool[data.width, data.height];
         slots = new Dictionary<int, Slot>();
 

@@ -133,7 +133,7 @@ public sealed class SlotGenerator : Component
         return Make(bm, MapData.ChipTypeToPowerup(entry.chipType), x, y, at, colour);
     }
 
-    private Chip? FromSpecialTable(IBoardSession gm, BoardManager bm, MapDataGeneratorSpecialDrop table, int x, int y, Vector3 at)
+    private Chip? FromSpecialTable(IBoardSession gm, BoardManager bm, MapDataGeneratorPieceDrop table, int x, int y, Vector3 at)
     {
         if (table.totalProb <= 0 || gm.IsGameResult)
         {

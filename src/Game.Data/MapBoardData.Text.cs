@@ -571,7 +571,7 @@ public sealed partial class MapBoardData
 
             var dash = entry.IndexOf('-');
             var token = dash >= 0 ? entry.Substring(0, dash) : entry;
-            var slot = SpecialDropList.GetGeneratorSpecialBlockIndex(token);
+            var slot = PieceDropList.GetGeneratorSpecialBlockIndex(token);
             if (slot < 0)
             {
                 Skip(where, $"special drop entry \"{entry}\" is not a special-drop kind");

@@ -15,7 +15,7 @@ public sealed partial class MapBoardData
     public int[,] chips;
     public int[,] clothButton;
     public Dictionary<BoardPosition, MapDataGeneratorDrop> dicGeneratorDropBlock = new();
-    public Dictionary<BoardPosition, MapDataGeneratorSpecialDrop> dicGeneratorSpecialDropBlock = new();
+    public Dictionary<BoardPosition, MapDataGeneratorPieceDrop> dicGeneratorSpecialDropBlock = new();
     public Dictionary<BoardPosition, BoardPosition> dicRailNextPosition = new();
     private static readonly int[] DefaultDropBlockProb = { 25, 25, 25, 25, 0, 0 };
 
@@ -344,10 +344,10 @@ public sealed partial class MapBoardData
     /// Brings one colour not yet in play into the draw list (end-of-level bonus). Special generators are
     /// given the same colour so refills from them show it too.
     /// </summary>
-    public void AddChipTypeInRandomList(IReadOnlyCollection<MapDataGeneratorSpecialDrop>? liveSpecialGenerators = null)
+    public void AddChipTypeInRandomList(IReadOnlyCollection<MapDataGeneratorPieceDrop>? liveSpecialGenerators = null)
         => AddChipTypeInRandomList(liveSpecialGenerators ?? dicGeneratorSpecialDropBlock.Values, GameRng.Current);
 
-    public void AddChipTypeInRandomList(IReadOnlyCollection<MapDataGeneratorSpecialDrop> specialGenerators, GameRandom random)
+    public void AddChipTypeInRandomList(IReadOnlyCollection<MapDataGeneratorPieceDrop> specialGenerators, GameRandom random)
     {
         var current = dropRandomChipColor ?? new WeightedDraw();
         var candidates = new List<int>();
@@ -460,7 +460,7 @@ public sealed partial class MapBoardData
     {
         if (!dicGeneratorSpecialDropBlock.ContainsKey(position))
         {
-            dicGeneratorSpecialDropBlock[position] = new MapDataGeneratorSpecialDrop(position.x, position.y);
+            dicGeneratorSpecialDropBlock[position] = new MapDataGeneratorPieceDrop(position.x, position.y);
         }
     }
 

@@ -7,7 +7,7 @@ using Tessavine.Game.Data;
 namespace Tessavine.Game.Pieces;
 
 /// <summary>The line bombs: a sweep along a row (horizontal) or a column (vertical), one cell each way per step.</summary>
-public abstract class LineBomb : SpecialBombBase
+public abstract class LineBomb : BombBase
 {
     /// <summary>Seconds between two steps of the sweep.</summary>
     public const float StepTime = 0.04f;

@@ -9,7 +9,7 @@ namespace Tessavine.Game.Pieces;
 /// The colour bomb: colourless, never in a line. What a crush of it does is the colour-bomb effect's
 /// business; it has no explosion of its own.
 /// </summary>
-public class RainbowBomb : SpecialBombBase
+public class RainbowBomb : BombBase
 {
     protected override void OnCreate()
     {

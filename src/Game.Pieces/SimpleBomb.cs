@@ -7,7 +7,7 @@ using Tessavine.Game.Data;
 namespace Tessavine.Game.Pieces;
 
 /// <summary>The area bomb: a diamond of 13 cells goes off around it.</summary>
-public class SimpleBomb : SpecialBombBase
+public class SimpleBomb : BombBase
 {
     /// <summary>The cells of the blast by offset, in the order they are hit; each group starts from the bomb's own paint.</summary>
     public static readonly (int Dx, int Dy, bool NewGroup)[] BlastOrder =

@@ -125,7 +125,7 @@ public class LevelPlayWindowTests
         var bm = BoardManager.main!;
         foreach (var cell in bm.slots.Values)
         {
-            if (cell.GetChip() is SpecialBombBase bomb)
+            if (cell.GetChip() is BombBase bomb)
             {
                 return bomb;
             }

@@ -176,7 +176,7 @@ public class BoardDataTests
         var board = new MapBoardData();
         MapData.SetMain(new MapData());
         board.InitForGamePlay();
-        var special = new MapDataGeneratorSpecialDrop(0, 8);
+        var special = new MapDataGeneratorPieceDrop(0, 8);
         special.dropBlocks[1] = new MapDataDropProbBlock(ChipType.SimpleChip, 2, 50);
         special.dropBlocks[0] = new MapDataDropProbBlock(ChipType.SimpleChip, 1, 50);
         special.totalProb = 100;
@@ -191,7 +191,7 @@ public class BoardDataTests
         Assert.Equal(special.totalProb, special.dropBlocks.Sum(e => e.prob));
         var entry = Array.Find(special.dropBlocks, e => e.prob == 30)!;
         Assert.InRange(entry.chipColor, 3, 6);
-        Assert.Equal(SpecialDropList.blockListNames[entry.chipColor - 1], "N" + entry.chipColor);
+        Assert.Equal(PieceDropList.blockListNames[entry.chipColor - 1], "N" + entry.chipColor);
         Assert.Same(entry, special.dropBlocks[entry.chipColor - 1]);
     }
 

@@ -212,7 +212,7 @@ public class BombTests
         var pool = game.World.Pools[GamePools.NameGameBlocks];
         game.Swap(3, 2, Side.Left);
         game.StepUntil(() => game.FindSpecial() is not null, "the special");
-        var bomb = (SpecialBombBase)game.FindSpecial()!.Value.Chip;
+        var bomb = (BombBase)game.FindSpecial()!.Value.Chip;
         var flash = bomb.CreateEffect!;
         Assert.NotNull(flash);
         Assert.False(bomb.canMove);

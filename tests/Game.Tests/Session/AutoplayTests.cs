@@ -341,7 +341,7 @@ public static class Autoplay
             if (chip is null)
             {
                 // A special's creation flash rides on its piece.
-                if (obj.Parent?.GetComponent<SpecialBombBase>() is not { } owner || owner.CreateEffect != obj || !holders.ContainsKey(owner))
+                if (obj.Parent?.GetComponent<BombBase>() is not { } owner || owner.CreateEffect != obj || !holders.ContainsKey(owner))
                 {
                     problems.Add($"'{obj.Name}' is out of the pool on no piece that a cell holds");
                 }

@@ -118,7 +118,7 @@ public sealed class PlayGame : LevelGame
         {
             for (int y = 0; y < 9; y++)
             {
-                if (ChipAt(x, y) is { } chip && chip is SpecialBombBase)
+                if (ChipAt(x, y) is { } chip && chip is BombBase)
                 {
                     return (chip, x, y);
                 }

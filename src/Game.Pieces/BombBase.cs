@@ -10,7 +10,7 @@ namespace Tessavine.Game.Pieces;
 /// What the three exploding specials share: a creation flash parented to the piece, which must never be
 /// left behind on a pooled piece that goes back early.
 /// </summary>
-public abstract class SpecialBombBase : Chip
+public abstract class BombBase : Chip
 {
     /// <summary>Power classes of the specials (the move finder weighs them 7, 12 and 5).</summary>
     public const int LinePower = 1;

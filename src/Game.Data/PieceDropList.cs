@@ -4,7 +4,7 @@ namespace Tessavine.Game.Data;
 /// The chip tokens of a special generator's entries, in entry order (the editor's special-drop menu
 /// lists the same tokens).
 /// </summary>
-public static class SpecialDropList
+public static class PieceDropList
 {
     public static readonly string[] blockListNames =
     {

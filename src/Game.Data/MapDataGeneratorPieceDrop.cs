@@ -1,14 +1,14 @@
 namespace Tessavine.Game.Data;
 
-/// <summary>A special generator: a weighted draw over the 27 kinds of <see cref="SpecialDropList"/>.</summary>
-public sealed class MapDataGeneratorSpecialDrop
+/// <summary>A special generator: a weighted draw over the 27 kinds of <see cref="PieceDropList"/>.</summary>
+public sealed class MapDataGeneratorPieceDrop
 {
     public MapDataDropProbBlock[] dropBlocks;
     public int generatorParseX;
     public int generatorParseY;
     public int totalProb;
 
-    public MapDataGeneratorSpecialDrop()
+    public MapDataGeneratorPieceDrop()
     {
         dropBlocks = new MapDataDropProbBlock[MapData.MaxDropProbList];
         for (var i = 0; i < dropBlocks.Length; i++)
@@ -17,7 +17,7 @@ public sealed class MapDataGeneratorSpecialDrop
         }
     }
 
-    public MapDataGeneratorSpecialDrop(int x, int y)
+    public MapDataGeneratorPieceDrop(int x, int y)
         : this()
     {
         generatorParseX = x;
@@ -36,7 +36,7 @@ public sealed class MapDataGeneratorSpecialDrop
             }
 
             sb.Append(sb.Length == 0 ? "GS|" + DataText.Inv(generatorParseX) + DataText.Inv(generatorParseY) + "=" : ":");
-            sb.Append(SpecialDropList.blockListNames[i]).Append('-').Append(DataText.Inv(dropBlocks[i].prob));
+            sb.Append(PieceDropList.blockListNames[i]).Append('-').Append(DataText.Inv(dropBlocks[i].prob));
         }
 
         return sb.ToString();
