@@ -19,6 +19,8 @@ public static class GameContent
         BoardTemplates.Install(world);
         BombArt.Install(world);
         BombTemplates.Install(world);
+        MixArt.Install(world);
+        MixTemplates.Install(world);
         if (!world.Scenes.IsRegistered(GameSceneBuilder.SceneName))
         {
             world.Scenes.Register(GameSceneBuilder.SceneName, GameSceneBuilder.Build);
