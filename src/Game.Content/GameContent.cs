@@ -19,6 +19,7 @@ public static class GameContent
         BoardTemplates.Install(world);
         BombArt.Install(world);
         BombTemplates.Install(world);
+        BoosterEffectTemplates.Install(world);
         if (!world.Scenes.IsRegistered(GameSceneBuilder.SceneName))
         {
             world.Scenes.Register(GameSceneBuilder.SceneName, GameSceneBuilder.Build);
