@@ -24,6 +24,7 @@ public static class GameContent
         ObstacleArt.Install(world);
         ObstacleTemplates.Install(world);
         Board.BoardContext.Of(world).Use(new Pieces.BoardBuildSteps(new Board.BoardStepsNotBuilt()));
+        BoosterEffectTemplates.Install(world);
         if (!world.Scenes.IsRegistered(GameSceneBuilder.SceneName))
         {
             world.Scenes.Register(GameSceneBuilder.SceneName, GameSceneBuilder.Build);
