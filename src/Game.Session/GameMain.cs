@@ -480,7 +480,7 @@ public sealed class GameMain : Component, IBoardSession
     public IEnumerator Shuffle(bool force) => moveFinder.Shuffle(force);
 
     /// <summary>The shuffle booster's rearrangement: always at least one pass, with a swirl.</summary>
-    public IEnumerator ShuffleBooster() => moveFinder.ShuffleBooster();
+    public IEnumerator ShuffleBooster(Action<bool>? done = null) => moveFinder.ShuffleBooster(done);
 
     /// <summary>
     /// Passes of random exchanges of plain chips until a move exists and no match lies ready (forced: at
