@@ -32,7 +32,6 @@ public sealed class BoardContext
 
     public IBoardBuildSteps Steps { get; private set; } = new BoardStepsNotBuilt();
 
-    public IPlayAnalytics Analytics { get; private set; } = new PlayAnalyticsNotBuilt();
 
     public static BoardContext Of(World world) => world.Services.GetOrAdd(static () => new BoardContext());
 
@@ -88,5 +87,4 @@ public sealed class BoardContext
 
     public void Use(IBoardBuildSteps steps) => Steps = steps;
 
-    public void Use(IPlayAnalytics analytics) => Analytics = analytics;
 }
