@@ -131,46 +131,61 @@ public sealed class NetworkManager : MonoSingleton<NetworkManager>
         }
     }
 
+    /// <summary>Commands settled in one frame at most; an in-process server or unset addresses can settle many at once.</summary>
+    public const int MaxSettledPerFrame = 8;
+
     protected override void Tick()
     {
-        // One command on its way at a time; a finished one lets the next go in the same frame.
-        if (sending is null && waiting.Count > 0)
+        for (int settled = 0; settled < MaxSettledPerFrame && Advance(); settled++)
         {
+        }
+
+        IsConnecting = PendingCount > 0;
+    }
+
+    // One command on its way at a time. True when one settled, so the next may go in the same frame.
+    private bool Advance()
+    {
+        if (sending is null)
+        {
+            if (waiting.Count == 0)
+            {
+                return false;
+            }
+
             sending = waiting.Dequeue();
             sentAt = World.Time.UnscaledTime;
             exchange = POST(sending);
         }
 
-        if (sending is null || exchange is null)
-        {
-            IsConnecting = false;
-            return;
-        }
-
         var cmd = sending;
-        if (exchange.IsDone)
+        var current = exchange!;
+        if (current.IsDone)
         {
-            var done = exchange;
             sending = null;
             exchange = null;
-            if (done.Succeeded)
+            if (current.Succeeded)
             {
-                cmd.Finish(done.Text);
+                cmd.Finish(current.Text);
             }
             else
             {
-                Report(cmd, done.FailureResult, done.Error);
+                Report(cmd, current.FailureResult, current.Error);
             }
+
+            return true;
         }
-        else if (World.Time.UnscaledTime - sentAt >= cmd.TimeOut)
+
+        if (World.Time.UnscaledTime - sentAt >= cmd.TimeOut)
         {
-            exchange.Cancel();
+            current.Cancel();
             sending = null;
             exchange = null;
             Report(cmd, NetResult.TimedOut, $"no answer within {cmd.TimeOut:0.##} s");
+            return true;
         }
 
-        IsConnecting = PendingCount > 0;
+        return false;
     }
 
     private static void Report(WebCommandBase cmd, int result, string error)
