@@ -21,6 +21,9 @@ public static class Autoplay
         /// <summary>The level's three star scores.</summary>
         public int[] StarPoints { get; init; } = Array.Empty<int>();
 
+        /// <summary>The level's goals as its table writes them ("N1:50,N3:40").</summary>
+        public string Goals { get; init; } = string.Empty;
+
         public int MovesLeft => MovesGiven - MovesUsed;
 
         /// <summary>Stars the score lights, as the HUD lights them; a win has at least one.</summary>
@@ -133,6 +136,7 @@ public static class Autoplay
             return new Result(level, gm.isGameResult, won, won ? given - gm.remainMoveCount : given - gm.moveCount, given, gm.score, frames, gm.failReason, problems)
             {
                 StarPoints = (int[])MapData.main!.scorePoint.Clone(),
+                Goals = string.Join(",", MapData.main.collectBlocks.Where(g => g.count > 0).Select(g => string.Create(CultureInfo.InvariantCulture, $"{g.blockType}:{g.count}"))),
             };
         }
         catch (TimeoutException ex)
