@@ -16,7 +16,7 @@ public readonly record struct SpriteTexture(uint Id, float U0, float V0, float U
 /// <summary>
 /// Sprite recipes rasterised by the managed rasteriser at the scale they are shown at, rounded up to a
 /// step, once per scale and kept. Small sprites share a few atlas pages, so a frame of them is a handful of
-/// draw calls; large ones (backgrounds) have a texture each. A frame first says what it will draw
+/// draw calls; large ones (backgrounds) have a texture each, with mip levels made on the CPU. A frame first says what it will draw
 /// (<see cref="Want"/>), and everything missing is rasterised in parallel before drawing starts
 /// (<see cref="RasterizeWanted"/>). A picture is made again only when the shown scale moves far from it (a
 /// resized window, a zoomed camera), never for a passing tween; pictures not drawn for a while are let go.
@@ -26,8 +26,8 @@ public sealed class SpriteTextures : IDisposable
     /// <summary>Grow when the sprite is shown this much larger than its texture.</summary>
     public const float GrowFactor = 1.5f;
 
-    /// <summary>Shrink when the texture is this much larger than needed.</summary>
-    public const float ShrinkFactor = 3f;
+    /// <summary>Shrink when the texture is this much larger than needed (packed sprites have no mip levels).</summary>
+    public const float ShrinkFactor = 2f;
 
     public const int MaxSide = 2048;
 
@@ -66,11 +66,10 @@ public sealed class SpriteTextures : IDisposable
     /// <summary>Sprites with a texture of their own.</summary>
     public int OwnTextureCount => entries.Values.Count(e => e.Page is null);
 
-    /// <summary>Once a frame, before drawing: lets go of pictures nobody drew for a long time, finishes pages.</summary>
+    /// <summary>Once a frame, before drawing: lets go of pictures nobody drew for a long time.</summary>
     public void BeginFrame()
     {
         frame++;
-        FinishPages();
         if (frame % 300 != 0 || entries.Count == 0)
         {
             return;
@@ -127,7 +126,6 @@ public sealed class SpriteTextures : IDisposable
         RasterCount += images.Length;
         wanted.Clear();
         wantedSet.Clear();
-        FinishPages();
     }
 
     // Its own method: the closure would otherwise be allocated on every call, wanted or not.
@@ -321,18 +319,6 @@ public sealed class SpriteTextures : IDisposable
         }
     }
 
-    private void FinishPages()
-    {
-        foreach (var page in pages)
-        {
-            if (page.Dirty)
-            {
-                Rl.GenTextureMipmaps(ref page.Texture);
-                page.Dirty = false;
-            }
-        }
-    }
-
     private sealed class Entry
     {
         public SpriteTexture Texture;
@@ -346,29 +332,25 @@ public sealed class SpriteTextures : IDisposable
     private sealed unsafe class Page
     {
         public Texture2D Texture;
-        public bool Dirty;
         public int Live;
 
         public ShelfPacker Packer { get; } = new(PageSize, PageSize, Align);
 
         public static Page Create()
         {
-            var clear = new byte[PageSize * PageSize * 4];
+            // No mip levels: packed sprites are drawn close to the size they were rasterised at (see
+            // ShrinkFactor), and the software GL makes mip levels slowly. Nothing samples the page outside
+            // the padded cells, so it starts undefined.
             var page = new Page();
-            fixed (byte* data = clear)
+            page.Texture = new Texture2D
             {
-                page.Texture = new Texture2D
-                {
-                    Id = Rlgl.LoadTexture(data, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1),
-                    Width = PageSize,
-                    Height = PageSize,
-                    Mipmaps = 1,
-                    Format = PixelFormat.UncompressedR8G8B8A8,
-                };
-            }
-
-            Rl.GenTextureMipmaps(ref page.Texture);
-            Rl.SetTextureFilter(page.Texture, TextureFilter.Trilinear);
+                Id = Rlgl.LoadTexture(null, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1),
+                Width = PageSize,
+                Height = PageSize,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            Rl.SetTextureFilter(page.Texture, TextureFilter.Bilinear);
             Rl.SetTextureWrap(page.Texture, TextureWrap.Clamp);
             return page;
         }
@@ -379,8 +361,6 @@ public sealed class SpriteTextures : IDisposable
             {
                 Rlgl.UpdateTexture(Texture.Id, x, y, image.PaddedWidth, image.PaddedHeight, PixelFormat.UncompressedR8G8B8A8, data);
             }
-
-            Dirty = true;
         }
     }
 
@@ -389,6 +369,8 @@ public sealed class SpriteTextures : IDisposable
     {
         private byte[]? pixels;
         private byte[]? padded;
+        private byte[]? mips;
+        private int mipLevels;
 
         public int Width { get; private init; }
 
@@ -413,11 +395,32 @@ public sealed class SpriteTextures : IDisposable
                 r.padded = ArrayPool<byte>.Shared.Rent(r.PaddedWidth * r.PaddedHeight * 4);
                 r.FillPadded();
             }
+            else
+            {
+                r.BuildMipChain();
+            }
 
             return r;
         }
 
-        public Texture2D UploadAlone() => QuadBatch.Upload(pixels.AsSpan(0, Width * Height * 4), Width, Height);
+        /// <summary>A texture of its own with the mip levels made here (the software GL makes them slowly).</summary>
+        public unsafe Texture2D UploadAlone()
+        {
+            fixed (byte* data = mips)
+            {
+                var texture = new Texture2D
+                {
+                    Id = Rlgl.LoadTexture(data, Width, Height, PixelFormat.UncompressedR8G8B8A8, mipLevels),
+                    Width = Width,
+                    Height = Height,
+                    Mipmaps = mipLevels,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+                Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
+                Rl.SetTextureWrap(texture, TextureWrap.Clamp);
+                return texture;
+            }
+        }
 
         public void Dispose()
         {
@@ -432,9 +435,59 @@ public sealed class SpriteTextures : IDisposable
                 ArrayPool<byte>.Shared.Return(padded);
                 padded = null;
             }
+
+            if (mips is not null)
+            {
+                ArrayPool<byte>.Shared.Return(mips);
+                mips = null;
+            }
         }
 
         private static int AlignUp(int v) => (v + Align - 1) / Align * Align;
+
+        /// <summary>Every level down to 1 x 1, one after the other, each a 2 x 2 box average of the one above (premultiplied, so edges stay clean).</summary>
+        private void BuildMipChain()
+        {
+            int total = 0, levels = 0;
+            for (int w = Width, h = Height; ; w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+            {
+                total += w * h * 4;
+                levels++;
+                if (w == 1 && h == 1)
+                {
+                    break;
+                }
+            }
+
+            mips = ArrayPool<byte>.Shared.Rent(total);
+            mipLevels = levels;
+            pixels.AsSpan(0, Width * Height * 4).CopyTo(mips);
+            int at = 0, sw = Width, sh = Height;
+            for (int level = 1; level < levels; level++)
+            {
+                int dw = Math.Max(1, sw / 2), dh = Math.Max(1, sh / 2);
+                var src = mips.AsSpan(at, sw * sh * 4);
+                var dst = mips.AsSpan(at + (sw * sh * 4), dw * dh * 4);
+                for (int y = 0; y < dh; y++)
+                {
+                    int y0 = Math.Min(2 * y, sh - 1), y1 = Math.Min((2 * y) + 1, sh - 1);
+                    for (int x = 0; x < dw; x++)
+                    {
+                        int x0 = Math.Min(2 * x, sw - 1), x1 = Math.Min((2 * x) + 1, sw - 1);
+                        int a = ((y0 * sw) + x0) * 4, b = ((y0 * sw) + x1) * 4, c = ((y1 * sw) + x0) * 4, d = ((y1 * sw) + x1) * 4;
+                        int o = ((y * dw) + x) * 4;
+                        for (int k = 0; k < 4; k++)
+                        {
+                            dst[o + k] = (byte)((src[a + k] + src[b + k] + src[c + k] + src[d + k] + 2) / 4);
+                        }
+                    }
+                }
+
+                at += sw * sh * 4;
+                sw = dw;
+                sh = dh;
+            }
+        }
 
         private void FillPadded()
         {
