@@ -90,8 +90,6 @@ public sealed class BoardGame : LevelGame
             maxFrames);
     }
 
-    public Slot Cell(int x, int y) => Board.GetSlot(x, y) ?? throw new InvalidOperationException($"no cell at ({x}, {y})");
-
     /// <summary>Where a cell shows on the screen the pointer reports in.</summary>
     public Vector2 ScreenOf(int x, int y)
     {
