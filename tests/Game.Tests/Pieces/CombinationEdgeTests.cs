@@ -46,7 +46,7 @@ public class CombinationEdgeTests
     [InlineData(0, 8)]
     public void Two_line_bombs_take_a_step_of_0_04_s_for_every_cell_of_the_longer_reach(int column, int steps)
     {
-        using var game = new PlayGame(CombinationTableTests.Board((column, 4, Token(Piece.Horizontal, column, 4)), (column + 1, 4, Token(Piece.Vertical, column + 1, 4))));
+        using var game = new PlayGame(StillBoard((column, 4, Token(Piece.Horizontal, column, 4)), (column + 1, 4, Token(Piece.Vertical, column + 1, 4))));
         var run = ComboRun.Swap(game, column + 1, 4, Side.Left);
         Assert.Empty(run.Problems);
         var end = Now.Then(0.15f).Then(HVBombMixEffect.StepTime, steps).Then(0.12f);
@@ -59,7 +59,7 @@ public class CombinationEdgeTests
     [InlineData(4)]
     public void A_line_bomb_with_an_area_bomb_always_takes_nine_steps(int column)
     {
-        using var game = new PlayGame(CombinationTableTests.Board((column, 4, Token(Piece.Area, column, 4)), (column + 1, 4, Token(Piece.Horizontal, column + 1, 4))));
+        using var game = new PlayGame(StillBoard((column, 4, Token(Piece.Area, column, 4)), (column + 1, 4, Token(Piece.Horizontal, column + 1, 4))));
         var run = ComboRun.Swap(game, column + 1, 4, Side.Left);
         Assert.Empty(run.Problems);
         var end = Now.Then(0.3f).Then(SimpleLineBombMixEffect.StepTime, 9);
@@ -127,7 +127,7 @@ public class CombinationEdgeTests
     [Fact]
     public void Two_colour_bombs_in_a_corner_cover_the_board_by_ring_12_and_wait_no_more()
     {
-        using var game = new PlayGame(CombinationTableTests.Board((0, 0, "N1W"), (1, 0, "N1W")));
+        using var game = new PlayGame(StillBoard((0, 0, "N1W"), (1, 0, "N1W")));
         var run = ComboRun.Swap(game, 1, 0, Side.Left);
         Assert.Empty(run.Problems);
         Assert.Equal(79, run.Hits.Count);
@@ -139,7 +139,7 @@ public class CombinationEdgeTests
     [Fact]
     public void A_small_candy_swiped_along_a_row_rolls_to_the_far_edge_a_cell_each_0_2_s_and_spends_a_move()
     {
-        using var game = new PlayGame(CombinationTableTests.Board((0, 4, "N1L")));
+        using var game = new PlayGame(StillBoard((0, 4, "N1L")));
         var run = Swipe(game, 0, 4, 1, 4);
         Assert.Empty(run.Problems);
         Assert.Equal(1, run.MovesSpent);
@@ -159,7 +159,7 @@ public class CombinationEdgeTests
     public void A_small_candy_at_the_right_edge_swiped_right_stops_at_once()
     {
         // A second candy beside plain chips keeps a move on the board, so no shuffle comes while the books are read.
-        using var game = new PlayGame(CombinationTableTests.Board((8, 4, "N1L"), (0, 0, "N1L")));
+        using var game = new PlayGame(StillBoard((8, 4, "N1L"), (0, 0, "N1L")));
         RollByHand(game, 8, 4, Side.Right);
         var run = ComboRun.Watching(game);
         Assert.Empty(run.Problems);
@@ -170,7 +170,7 @@ public class CombinationEdgeTests
     [Fact]
     public void A_rolling_candy_stops_before_a_missing_cell()
     {
-        using var game = new PlayGame(CombinationTableTests.Board((1, 4, "N1L"), (5, 4, "0")));
+        using var game = new PlayGame(StillBoard((1, 4, "N1L"), (5, 4, "0")));
         var run = Swipe(game, 1, 4, 2, 4);
         Assert.Empty(run.Problems);
         Assert.Equal(new[] { (2, 4), (3, 4), (4, 4) }, run.Hits.Keys.OrderBy(c => c).ToArray());
@@ -179,7 +179,7 @@ public class CombinationEdgeTests
     [Fact]
     public void A_rolling_candy_meeting_another_becomes_a_large_candy_on_the_cell_before_it()
     {
-        using var game = new PlayGame(CombinationTableTests.Board((0, 4, "N1L"), (5, 4, "N1L")));
+        using var game = new PlayGame(StillBoard((0, 4, "N1L"), (5, 4, "N1L")));
         var other = game.ChipAt(5, 4)!;
         (int X, int Y)? start = null;
         var pool = game.World.Pools[GamePools.NameGameBlocks];
@@ -203,7 +203,7 @@ public class CombinationEdgeTests
     [Fact]
     public void A_large_candy_made_in_the_top_row_and_sent_up_does_not_move_but_crushes_its_block_once()
     {
-        using var game = new PlayGame(CombinationTableTests.Board((4, 7, "N1L"), (4, 8, "N1L")));
+        using var game = new PlayGame(StillBoard((4, 7, "N1L"), (4, 8, "N1L")));
         var run = ComboRun.Swap(game, 4, 7, Side.Top);
         Assert.Empty(run.Problems);
         Assert.Equal(new[] { (3, 7), (3, 8), (5, 7), (5, 8) }, run.Hits.Keys.OrderBy(c => c).ToArray());
@@ -214,7 +214,7 @@ public class CombinationEdgeTests
     [Fact]
     public void A_candy_carrying_a_line_bomb_into_a_pocket_is_taken_and_still_fires_the_cross_there()
     {
-        using var game = new PlayGame(CombinationTableTests.Board((3, 4, Token(Piece.Horizontal, 3, 4)), (4, 4, "N1L")));
+        using var game = new PlayGame(StillBoard((3, 4, Token(Piece.Horizontal, 3, 4)), (4, 4, "N1L")));
         var pocket = TestPocket.On(game.Cell(6, 4));
         var run = ComboRun.Swap(game, 3, 4, Side.Right);
         Assert.Empty(run.Problems);
@@ -237,7 +237,7 @@ public class CombinationEdgeTests
     [InlineData(Side.Null)]
     public void A_candy_sent_toward_no_straight_side_rolls_one_of_the_four_and_ends_with_nothing_left_counted(Side side)
     {
-        using var game = new PlayGame(CombinationTableTests.Board((4, 4, "N1L")));
+        using var game = new PlayGame(StillBoard((4, 4, "N1L")));
         for (int i = 0; i < 20; i++)
         {
             Assert.Contains(SmallCandyMixEffect.StraightSide(side), Utils.straightSides);
@@ -253,7 +253,7 @@ public class CombinationEdgeTests
     [Fact]
     public void A_candy_with_a_colour_bomb_strikes_the_most_common_colour_whatever_a_pooled_strike_kept()
     {
-        using var game = new PlayGame(CombinationTableTests.Board((3, 4, "N1W"), (4, 4, "N1L")));
+        using var game = new PlayGame(StillBoard((3, 4, "N1W"), (4, 4, "N1L")));
 
         // A strike that goes back to the pool aiming at red (a colour the board does not have).
         var stale = SpawnStringBlock.GetSpawnBlockObject(SpawnStringBlockType.RainbowChipMixEffect)!;
@@ -271,7 +271,7 @@ public class CombinationEdgeTests
     [Fact]
     public void A_strike_with_no_holder_ends_at_once_with_its_lock_cleared_and_goes_back_to_its_pool()
     {
-        using var game = new PlayGame(CombinationTableTests.Board());
+        using var game = new PlayGame(StillBoard());
         var obj = SpawnStringBlock.GetSpawnBlockObject(SpawnStringBlockType.RainbowChipMixEffect)!;
         var strike = obj.GetComponent<RainbowChipMixEffect>()!;
         strike.Land();
@@ -287,7 +287,7 @@ public class CombinationEdgeTests
     [Fact]
     public void Clearing_the_matching_mark_again_after_the_pool_cleared_it_takes_nobody_else_s_count()
     {
-        using var game = new PlayGame(CombinationTableTests.Board());
+        using var game = new PlayGame(StillBoard());
         var a = game.ChipAt(0, 0)!;
         var b = game.ChipAt(1, 0)!;
         a.IsMatching = true;

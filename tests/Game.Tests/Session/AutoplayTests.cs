@@ -105,8 +105,32 @@ public static class Autoplay
 {
     public sealed record Result(int Level, bool Ended, bool Won, int MovesUsed, int MovesGiven, int Score, int Frames, GameFailResultReason Reason, List<string> Problems)
     {
+        /// <summary>Moves that swapped a pair of the combination table.</summary>
+        public int Combinations { get; init; }
+
         public override string ToString() =>
-            string.Create(CultureInfo.InvariantCulture, $"level {Level}: {(Won ? "won" : Ended ? "lost (" + Reason + ")" : "did not end")}, {MovesUsed} of {MovesGiven} moves, score {Score}, {Frames} frames");
+            string.Create(CultureInfo.InvariantCulture, $"level {Level}: {(Won ? "won" : Ended ? "lost (" + Reason + ")" : "did not end")}, {MovesUsed} of {MovesGiven} moves, {Combinations} combinations, score {Score}, {Frames} frames");
+    }
+
+    /// <summary>
+    /// The player's choice: the hint's move, unless a pair that combines scores more by the hint's own
+    /// measure (two area bombs 144, two colour bombs 100, two line bombs 49, ...).
+    /// </summary>
+    public static Move Choose(GameMain gm, List<Move> moves)
+    {
+        var hint = gm.SelectHintMove(moves)!;
+        var choice = hint;
+        int best = GameMain.HintScore(hint);
+        foreach (var m in moves)
+        {
+            if (m.solution is null && GameMain.HintScore(m) > best)
+            {
+                best = GameMain.HintScore(m);
+                choice = m;
+            }
+        }
+
+        return choice;
     }
 
     /// <summary>Keeps a level's result beside the test binaries (autoplay/level-NN.txt), for a person to read.</summary>
@@ -147,6 +171,7 @@ public static class Autoplay
             int given = MapData.main!.moveCount;
             int frames = 0;
             int refused = 0;
+            int combinations = 0;
 
             while (true)
             {
@@ -179,8 +204,9 @@ public static class Autoplay
                     continue;
                 }
 
-                var best = gm.SelectHintMove(moves)!;
+                var best = Choose(gm, moves);
                 int before = gm.moveCount;
+                bool combines = best.solution is null;
                 frames += Drag(harness, input, best);
                 if (gm.moveCount == before && !gm.isGameResult)
                 {
@@ -200,6 +226,7 @@ public static class Autoplay
                 else
                 {
                     refused = 0;
+                    combinations += combines ? 1 : 0;
                 }
             }
 
@@ -209,7 +236,10 @@ public static class Autoplay
                 frames += harness.StepUntil(() => gm.outOfGame, "the bonus and the result", 20000);
             }
 
-            return new Result(level, gm.isGameResult, won, won ? given - gm.remainMoveCount : given - gm.moveCount, given, gm.score, frames, gm.failReason, problems);
+            return new Result(level, gm.isGameResult, won, won ? given - gm.remainMoveCount : given - gm.moveCount, given, gm.score, frames, gm.failReason, problems)
+            {
+                Combinations = combinations,
+            };
         }
         catch (TimeoutException ex)
         {
