@@ -32,6 +32,18 @@ public sealed class PopupSetting : Popup
     protected override void OnEnable()
     {
         base.OnEnable();
+        ShowSoundOptions();
+    }
+
+    // A template hands the switches over after the popup is made: they are set again when it starts.
+    protected override void OnStart()
+    {
+        ShowSoundOptions();
+        base.OnStart();
+    }
+
+    private void ShowSoundOptions()
+    {
         var player = PlayerDataManager.Instance;
         ToggleSoundBGMButton?.SetIsOnWithoutNotify(!player.IsOnSoundBGM);
         ToggleSoundEffectButton?.SetIsOnWithoutNotify(!player.IsOnSoundEffect);

@@ -99,26 +99,26 @@ public static class EconomyPopupTemplates
     {
         var root = Root(parent, world, Setting);
         var popup = root.AddComponent<PopupSetting>();
-        var view = Frame(root, "Settings", 580f, 600f);
+        var view = Frame(root, "Settings", 580f, 620f);
         var group = Rect(view.Owner, "ObjGroupOption", new Vector2(520f, 300f), new Vector2(0f, 60f));
         popup.ObjGroupOption = group.Owner;
-        var music = Switch(group.Owner, "ToggleSoundBGM", "Music", UiArtNames.MusicIcon, new Vector2(0f, 60f));
+        var music = Switch(group.Owner, "ToggleSoundBGM", "Music", UiArtNames.MusicIcon, new Vector2(0f, 100f));
         music.OnValueChanged.AddListener(popup.OnToggleSoundBGMButton);
         popup.ToggleSoundBGMButton = music;
-        var effects = Switch(group.Owner, "ToggleSoundEffect", "Effects", UiArtNames.EffectsIcon, new Vector2(0f, -60f));
+        var effects = Switch(group.Owner, "ToggleSoundEffect", "Effects", UiArtNames.EffectsIcon, new Vector2(0f, -10f));
         effects.OnValueChanged.AddListener(popup.OnToggleSoundEffectButton);
         popup.ToggleSoundEffectButton = effects;
 
-        var home = Button(view.Owner, "ButtonHome", UiArtNames.ButtonOrange, new Vector2(260f, 92f), new Vector2(0f, -190f), "Home", 38);
+        var home = Button(view.Owner, "ButtonHome", UiArtNames.ButtonOrange, new Vector2(260f, 92f), new Vector2(0f, -225f), "Home", 38);
         home.OnClick.AddListener(popup.OnPressGameQuit);
         popup.buttonHome = home.Owner;
-        var quit = Button(view.Owner, "ButtonQuit", UiArtNames.ButtonRed, new Vector2(260f, 92f), new Vector2(0f, -190f), "Quit Game", 34);
+        var quit = Button(view.Owner, "ButtonQuit", UiArtNames.ButtonRed, new Vector2(260f, 92f), new Vector2(0f, -225f), "Quit Game", 34);
         quit.OnClick.AddListener(popup.OnPressTitle);
         popup.buttonQuit = quit.Owner;
-        var support = Button(view.Owner, "ButtonSupport", UiArtNames.ButtonBlue, new Vector2(200f, 60f), new Vector2(0f, -100f), "Support", 28);
+        var support = Button(view.Owner, "ButtonSupport", UiArtNames.ButtonBlue, new Vector2(200f, 56f), new Vector2(0f, -135f), "Support", 28);
         var link = support.Owner.AddComponent<ButtonLinkToCSUrl>();
         support.OnClick.AddListener(link.OnPressButton);
-        Close(view.Owner, 580f, 600f).OnClick.AddListener(popup.OnEventClose);
+        Close(view.Owner, 580f, 620f).OnClick.AddListener(popup.OnEventClose);
         return root;
     }
 
@@ -183,16 +183,16 @@ public static class EconomyPopupTemplates
         popup.BGRectTransform = Band(root, "BG", 1000f, new Color(0.18f, 0.06f, 0.3f, 0.55f));
         var view = Frame(root, "Daily Spin", 620f, 900f);
 
-        // The wheel: slot i sits i eighths round from the top, so turning by i eighths brings it under the pointer.
+        // The wheel: slot i sits i eighths round clockwise from the top, so turning it i eighths the other way brings it under the pointer.
         var wheel = Rect(view.Owner, "RouletteBody", new Vector2(520f, 520f), new Vector2(0f, 70f));
         wheel.Owner.AddComponent<Image>().SpriteName = UiArtNames.Wheel;
         popup.rouletteBody = wheel;
         for (int i = 0; i < PopupDailySpinReward.MaxItem; i++)
         {
             float a = i * PopupDailySpinReward.SlotDegrees * MathF.PI / 180f;
-            var at = new Vector2(-MathF.Sin(a), MathF.Cos(a)) * 175f;
+            var at = new Vector2(MathF.Sin(a), MathF.Cos(a)) * 175f;
             var slot = Rect(wheel.Owner, "Slot" + i, new Vector2(100f, 120f), at);
-            slot.Transform.LocalRotationZ = i * PopupDailySpinReward.SlotDegrees;
+            slot.Transform.LocalRotationZ = -i * PopupDailySpinReward.SlotDegrees;
             popup.ImageRewardItems[i] = Picture(slot.Owner, "Image", UiArtNames.Coin, new Vector2(70f, 70f), new Vector2(0f, 14f));
             popup.TextRewardItemValues[i] = Label(slot.Owner, "Text", string.Empty, 28, new Vector2(100f, 40f), new Vector2(0f, -38f), Color.White, outline: 2f);
         }

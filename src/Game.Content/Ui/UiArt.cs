@@ -232,7 +232,7 @@ public static class UiArt
             .RoundedRect(252f, 84f, 38f, Fill.Linear(270f, new GradientStop(0f, light), new GradientStop(1f, mid)), new Outline(dark, 4f))
             .Highlight(new Vector2(0f, 20f), 210f, 18f, 0.55f);
 
-    /// <summary>Eight wedges in alternating candy colours with a gold rim; wedge i is centred i eighths round from the top.</summary>
+    /// <summary>Eight wedges in alternating candy colours with a gold rim; wedge i is centred i eighths round clockwise from the top.</summary>
     private static SpriteRecipe WheelRecipe()
     {
         var r = new SpriteRecipe(520f, 520f).Circle(258f, Gold, new Outline(GoldDark, 6f));
@@ -246,7 +246,7 @@ public static class UiArt
             {
                 float deg = (i * 45f) - 22.5f + (k * 45f / arc);
                 float a = deg * MathF.PI / 180f;
-                points[k + 1] = new Vector2(-MathF.Sin(a), MathF.Cos(a)) * 240f;
+                points[k + 1] = new Vector2(MathF.Sin(a), MathF.Cos(a)) * 240f;
             }
 
             r.Shape(Shape.Polygon(points), Color.Hex(colours[i]), new Outline(Color.White, 2f));
