@@ -26,9 +26,9 @@ public sealed class BoardContext
 
     public IBoardEffects Effects { get; private set; } = new NoBoardEffects();
 
-    public IBombMix Mix { get; private set; } = new BombMixNotBuilt();
+    public IBombMix Mix { get; private set; } = new NoBombMix();
 
-    public IPieceEffects Pieces { get; private set; } = new PieceEffectsNotBuilt();
+    public IPieceEffects Pieces { get; private set; } = new NoPieceEffects();
 
     public IBoardBuildSteps Steps { get; private set; } = new BoardStepsNotBuilt();
 

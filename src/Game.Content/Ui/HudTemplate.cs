@@ -96,6 +96,12 @@ public static class HudTemplate
         brow.ChildControlWidth = false;
         brow.ChildForceExpandWidth = false;
         brow.Spacing = 6f;
+        var bcolumn = boosters.Owner.AddComponent<VerticalLayoutGroup>();
+        bcolumn.ChildAlignment = TextAnchor.MiddleCenter;
+        bcolumn.ChildControlHeight = false;
+        bcolumn.ChildForceExpandHeight = false;
+        bcolumn.Spacing = 6f;
+        bcolumn.Enabled = false;
         layout.boosterRoot = boosters;
         layout.TweenValueBoosterButton = boosters;
 

@@ -159,6 +159,8 @@ public static class UiArt
             .Glyph("+5", 26f, Color.White));
         Add(lib, UiArtNames.SaleBadge, new SpriteRecipe(90f, 90f)
             .Star(14, 42f, 0.82f, Fill.Linear(Color.Hex("#FF5252"), Color.Hex("#C2185B")), new Outline(Color.White, 2f)));
+        Add(lib, UiArtNames.BestOfferBadge, new SpriteRecipe(90f, 90f)
+            .Star(10, 42f, 0.78f, Fill.Linear(Color.Hex("#FFE066"), Color.Hex("#F08C00")), new Outline(Color.White, 2f)));
 
         string[] colourTokens = { "N1", "N2", "N3", "N4", "N5", "N6" };
         for (int c = 0; c < colourTokens.Length; c++)
