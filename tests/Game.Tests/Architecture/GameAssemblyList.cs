@@ -12,6 +12,7 @@ public static class GameAssemblyList
         typeof(Game.Pieces.SimpleChip).Assembly,
         typeof(Game.Session.GameMain).Assembly,
         typeof(Game.Frontend.SceneControlManager).Assembly,
+        typeof(Game.Editor.MapToolManager).Assembly,
         typeof(Game.Content.GameEntry).Assembly,
     };
 }
