@@ -45,6 +45,9 @@ public static class UiArtNames
     public const string BoosterShuffle = "UI/BoosterShuffle";
     public const string BoosterHBomb = "UI/BoosterHBomb";
     public const string BoosterVBomb = "UI/BoosterVBomb";
+    public const string BoosterSelectRing = "UI/BoosterSelectRing";
+    public const string BoosterSelectFail = "UI/BoosterSelectFail";
+    public const string PriceTag = "UI/PriceTag";
     public const string MoveIcon = "UI/MoveIcon";
     public const string SaleBadge = "UI/SaleBadge";
     public const string GameBackground = "UI/GameBackground";
