@@ -480,6 +480,7 @@ public sealed partial class MapToolManager
             for (var y = 0; y < MapData.MaxHeight && y < board.height; y++)
             {
                 DrawCell(board, Slot(x, y), x, y);
+                Slot(x, y).ResetSibling();
             }
         }
 

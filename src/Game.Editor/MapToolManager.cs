@@ -369,6 +369,12 @@ public sealed partial class MapToolManager : MonoSingleton<MapToolManager>
             return;
         }
 
+        Paint(slot);
+        slot.ResetSibling();
+    }
+
+    private void Paint(MapToolSlot slot)
+    {
         switch (SelectedMenuType)
         {
             case MapToolMenuType.Slot:

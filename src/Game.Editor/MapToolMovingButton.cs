@@ -48,7 +48,7 @@ public sealed class MapToolMovingButton : Component
         }
     }
 
-    protected override void OnCreate() => KeepSizes();
+    protected override void OnStart() => KeepSizes();
 
     public void Select(MovingDirection direction, int w, int h, int distance)
     {

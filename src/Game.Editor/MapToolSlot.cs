@@ -687,7 +687,8 @@ public sealed class MapToolSlot
         yield return objWallV;
     }
 
-    private void ResetSibling()
+    /// <summary>Puts the pictures back in their drawing order; the editor calls it after every change to the cell.</summary>
+    public void ResetSibling()
     {
         var i = 0;
         foreach (var picture in PictureOrder())

@@ -88,6 +88,20 @@ public sealed class EditorGame : IDisposable
 
     public Vector2 ScreenCentre(SceneObject obj) => obj.GetComponent<RectTransform>()!.GetScreenQuad().Bounds.Center;
 
+    /// <summary>Opens a tab of the main menu and chooses an item of its palette, as a click on them would.</summary>
+    public void Choose(MapToolMenuType tab, string? code)
+    {
+        var main = Top.Owner.Parent!.FindDeep("MainMenu")!.GetComponent<MapToolMainMenu>()!;
+        main.OnSelectTab(tab);
+        Step();
+        if (code is not null)
+        {
+            var panel = main.Tabs[tab].GetComponent<MapToolSelectObject>()!;
+            panel.OnPointerClick(panel.Owner.FindDeep(code)!);
+            Step();
+        }
+    }
+
     /// <summary>Waits until no command is in flight and the loading panel has gone.</summary>
     public void WaitForChain() => StepUntil(() => !Top.IsBusy && !Editor.IsLoading, "the editor's server chain", 600);
 
