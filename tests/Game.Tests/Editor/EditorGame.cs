@@ -19,7 +19,7 @@ public sealed class EditorGame : IDisposable
     public EditorGame(string? dataFolder = null, Action<World>? beforeBoot = null)
     {
         Harness = new GameHarness(12345, dataFolder, loadFirstScene: false);
-        Input = new ScriptedInput { ScreenWidth = 1640, ScreenHeight = 1080 };
+        Input = new ScriptedInput();
         World.Input.Source = Input;
         beforeBoot?.Invoke(World);
         World.Scenes.Load(GameEntry.EditorScene);
