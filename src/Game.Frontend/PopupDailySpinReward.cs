@@ -246,7 +246,7 @@ public sealed class PopupDailySpinReward : Popup
     {
         int slot = selectedRewardItemDataIndex;
         var prize = itemData[slot];
-        PlayerDataManager.Instance.RewardServerItem(prize.rewardIndex, prize.rewardCount, ItemEarnedBy.DailySpinBonus, 0, true);
+        PlayerDataManager.Instance.RewardServerItem(prize.rewardIndex, prize.rewardCount, (int)ItemEarnedBy.Daily_Spin_Bonus, 0, true);
         if (PopupManager.Instance.Open(PopupType.PopupRewardItems, true, null, null, null, false, false, false, true, false, true) is PopupRewardItems reward)
         {
             reward.SetData(prize.rewardIndex, prize.rewardCount);

@@ -21,7 +21,7 @@ public sealed class PopupRewardCoins : Popup
         SoundSFX.Play(SFXIndex.DailyBonusGet);
         UIOverlayEffectManager.Instance.ShowEffectRibbonFireworks();
         int count = RewardCount;
-        UIManager.Instance.ShowGetCoinEffect(MainView ?? Owner.GetComponent<RectTransform>(), 0f, 100f, () => PlayerDataManager.Instance.RewardServerItem(ServerItemIndex.Coin, count, ItemEarnedBy.ADWatchingReward, 0, false), count);
+        UIManager.Instance.ShowGetCoinEffect(MainView ?? Owner.GetComponent<RectTransform>(), 0f, 100f, () => PlayerDataManager.Instance.RewardServerItem(ServerItemIndex.Coin, count, (int)ItemEarnedBy.AD_Watching_Reward, 0, false), count);
     }
 
     public void OnPressClaim() => OnEventClose();

@@ -154,7 +154,7 @@ public sealed class PopupRewardItems : Popup
 
         // One doubling per reward.
         IsDoubled = true;
-        PlayerDataManager.Instance.RewardServerItem(reward.item_index, reward.value, ItemEarnedBy.DailyBonusDoubleWatchAD, 0, true);
+        PlayerDataManager.Instance.RewardServerItem(reward.item_index, reward.value, (int)ItemEarnedBy.Daily_Bonus_Double_Watch_AD, 0, true);
         if (IsAlive && PopupManager.Instance.CurrentPopup == this)
         {
             base.OnEventClose();

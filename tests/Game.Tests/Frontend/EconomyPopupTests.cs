@@ -153,7 +153,7 @@ public class EconomyPopupTests
         shop.OnEventClose();
         Assert.True(UIManager.Instance.ButtonPlusCoin.Interactable);
 
-        player.RewardServerItem(ServerItemIndex.BoosterHammer, 1, ItemEarnedBy.DailySpinBonus, 0, true);
+        player.RewardServerItem(ServerItemIndex.BoosterHammer, 1, (int)ItemEarnedBy.Daily_Spin_Bonus, 0, true);
         var reward = (PopupRewardItems)game.Popups.Open(PopupType.PopupRewardItems)!;
         reward.SetData(ServerItemIndex.BoosterHammer, 1);
         game.Step(2);

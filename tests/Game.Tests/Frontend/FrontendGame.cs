@@ -30,6 +30,15 @@ public sealed class FrontendGame : IDisposable
         World.Scenes.Load(GameEntry.FirstScene);
     }
 
+    private FrontendGame(GameHarness harness, ScriptedInput input)
+    {
+        Harness = harness;
+        Input = input;
+    }
+
+    /// <summary>A view of a world booted elsewhere (the level editor's), for the player helpers; it does not own the world.</summary>
+    public static FrontendGame Wrap(GameHarness harness, ScriptedInput input) => new(harness, input);
+
     public GameHarness Harness { get; }
 
     /// <summary>

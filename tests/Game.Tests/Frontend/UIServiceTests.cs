@@ -44,7 +44,7 @@ public class UIServiceTests
         var label = ui.CoinBarLayer!.FindDeep("TextCoin")!.GetComponent<Text>()!;
         Assert.Equal("20", label.Value);
 
-        player.RewardServerItem(ServerItemIndex.Coin, 55, ItemEarnedBy.DailySpinBonus, 0, true);
+        player.RewardServerItem(ServerItemIndex.Coin, 55, (int)ItemEarnedBy.Daily_Spin_Bonus, 0, true);
         var popup = (PopupRewardItems)game.Popups.Open(PopupType.PopupRewardItems)!;
         popup.SetData(ServerItemIndex.Coin, 55);
         game.Step(3);
