@@ -149,7 +149,7 @@ public class RequestLayerTests
 
         ResPacketLoadMapData? waited = null;
         var slow = NetRequestLoadMapData.Request(r => waited = r);
-        slow.TimeOut = 0.5f;
+        slow.TimeOut = 1f;
         watch.Restart();
         Assert.True(game.StepUntilReal(() => waited is not null, 8), "the unanswered command completed");
         Assert.Equal(NetResult.TimedOut, waited!.network_result);

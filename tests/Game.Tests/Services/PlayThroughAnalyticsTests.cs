@@ -102,13 +102,11 @@ public class PlayThroughAnalyticsTests
         var lobby = game.WaitForLobby();
         game.Tap(lobby.listObj[0].listObjLevelBalls[0]);
         game.StepUntil(() => game.Switcher.CurrentSceneType == SceneType.Game && !game.Switcher.IsLoadingScene, "the game scene");
+
+        // Play runs far faster than real time here; the record must arrive before its frame-time time-out.
+        Assert.True(ServicesGame.StepUntilReal(game.Harness, () => !server.Requests.IsEmpty), "the start record arrived");
         Player.PlayToResult(game);
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (server.Requests.Count < 2 && watch.Elapsed.TotalSeconds < 5)
-        {
-            game.Step();
-            Thread.Sleep(5);
-        }
+        Assert.True(ServicesGame.StepUntilReal(game.Harness, () => server.Requests.Count >= 2), "the clear record arrived");
 
         var paths = server.Requests.Select(r => r.Path).ToList();
         Assert.Equal(new[] { "/game_start", "/game_end" }, paths);
