@@ -104,6 +104,9 @@ public sealed class ItemsInGameStore : Component
         var detail = string.Format(CultureInfo.InvariantCulture, "{0} Pack {1} : {2} Items", AppEventCommonParameters.GetBoosterName((BoosterType)boosterType), buyingItemListIndex + 1, count);
         DataLinks.Of(World).Analytics.SendAppEventCoinConsumed(price, MapData.main?.gid ?? 0, player.Coin, player.Coin - price, CoinCategory.InGameItem, detail, itemData.iid);
         player.DecreaseCoin(price);
+
+        // Granted and saved now: quitting while they fly to the button loses nothing.
+        player.IncreaseBoosterData(boosterType, count, Booster.EarnedByPurchasedWithCoins);
         var effect = (BoosterType)boosterType switch
         {
             BoosterType.CandyPack => SpawnStringEffectType.SuccessBuyCandyPack,
@@ -111,7 +114,7 @@ public sealed class ItemsInGameStore : Component
             BoosterType.VBomb => SpawnStringEffectType.SuccessBuyVBomb,
             _ => SpawnStringEffectType.SuccessBuyMagicHammer,
         };
-        CPanelGameUI.Instance?.ThrowPurchasedBoosterItemEffect(effect, boosterType, count, 13);
+        CPanelGameUI.Instance?.ThrowPurchasedBoosterItemEffect(effect, boosterType, count, Booster.EarnedByPurchasedWithCoins);
         var popups = PopupManager.Instance;
         if (popups.CurrentPopupType == PopupType.PopupInGameItemStore)
         {

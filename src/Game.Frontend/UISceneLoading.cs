@@ -83,6 +83,21 @@ public sealed class UISceneLoading : Component
         OnCompleteFadeIn = onEventFadeInEnd;
     }
 
+    /// <summary>Ends a fade-in at once, the curtain fully closed; it will open in <paramref name="openTime"/> seconds.</summary>
+    public void CloseAtOnce(float openTime)
+    {
+        if (CurFadeState != FadeState.FadeIn)
+        {
+            return;
+        }
+
+        fadeDeltaTime = fadeInTime;
+        fadeOutTime = openTime;
+        SetAlpha(1f);
+        CurFadeState = FadeState.None;
+        OnCompleteFadeIn?.Invoke();
+    }
+
     public void FadeOut(Action? onEventFadeOutEnd)
     {
         fadeDeltaTime = 0f;

@@ -29,7 +29,7 @@ public sealed class MatchResolver
     {
         SetUpGoals();
         AppEventTempBox.Of(session.World).SetTotalCollectCount(session.countOfEachTargetCount);
-        session.Level.Modes.ActiveNumberChocolate(true);
+        session.ActiveNumberChocolate(1);
 
         while (true)
         {
