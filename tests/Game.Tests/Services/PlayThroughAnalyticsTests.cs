@@ -134,6 +134,35 @@ public class PlayThroughAnalyticsTests
     }
 
     [Fact]
+    public void A_store_row_bought_reports_the_coins_spent_and_one_unpaid_notes_why_the_coin_shop_opened()
+    {
+        CapturingOutlet? outlet = null;
+        using var game = new FrontendGame(beforeBoot: world => outlet = CapturingOutlet.Install(world));
+        game.WaitForLobby();
+        var player = PlayerDataManager.Instance;
+        var store = (PopupInGameItemStore)game.Popups.Open(PopupType.PopupInGameItemStore)!;
+        store.SetPopup((int)BoosterType.Hammer, false);
+        var row = store.ObjBaseItem!;
+        row.SetItem(new PacketDataSpecItemData { iid = 31, onsale = 1, sale_cnt = 3, sale_price = 40, normal_cnt = 1, normal_price = 99 }, (int)BoosterType.Hammer, 0);
+        var record = AppEventTempBox.Of(game.World);
+
+        player.SetCoin(39);
+        row.OnPressBuyItem();
+        Assert.Empty(outlet!.Events);
+        Assert.Equal((CoinCategory.InGameItem, AdAccessedBy.Coin_Store_Automatic_Popup), (record.coinCategory, record.adAccessedBy));
+
+        player.SetCoin(45);
+        row.OnPressBuyItem();
+        var e = outlet.Single("COIN_CONSUMED_M");
+        Assert.Equal(40f, e.Value);
+        Assert.Equal("In-Game Item", e.Parameters["CATEGORY"]);
+        Assert.Equal("Magic Hammer Pack 1 : 3 Items (31)", e.Parameters["SPECIFIC_TYPE"]);
+        Assert.Equal((45, 5), ((int)e.Parameters["PLAYER_COIN_BALANCE_BEFORE_EVENT"], (int)e.Parameters["PLAYER_COIN_BALANCE_AFTER_EVENT"]));
+        Assert.Equal("Lobby", e.Parameters["WHERE"]);
+        Assert.Equal(40, record.TotalSpentCoin);
+    }
+
+    [Fact]
     public void With_a_game_server_configured_the_level_start_and_clear_records_are_posted()
     {
         using var server = new Harness.Fakes.LoopbackServer();
