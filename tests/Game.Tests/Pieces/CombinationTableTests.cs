@@ -40,7 +40,7 @@ public class CombinationTableTests
         _ => $"N{Digit(x, y)}",
     };
 
-    public static string[] Board(params (int X, int Y, string Token)[] overrides) =>
+    public static string[] StillBoard(params (int X, int Y, string Token)[] overrides) =>
         PlayGame.Layout((x, y) => "N" + Digit(x, y).ToString(CultureInfo.InvariantCulture), overrides);
 
     public static IEnumerable<object[]> Pairs()
@@ -107,7 +107,7 @@ public class CombinationTableTests
     [MemberData(nameof(Pairs))]
     public void A_pair_swapped_together_plays_its_combination_and_the_board_settles(Piece first, Piece second)
     {
-        using var game = new PlayGame(Board((3, 4, Token(first, 3, 4)), (4, 4, Token(second, 4, 4))), dropProb: "34,33,33,0,0,0");
+        using var game = new PlayGame(StillBoard((3, 4, Token(first, 3, 4)), (4, 4, Token(second, 4, 4))), dropProb: "34,33,33,0,0,0");
         Assert.DoesNotContain(game.Gm.FindMoves(false), m => m.solution is not null);
         var run = ComboRun.Swap(game, 3, 4, Side.Right);
 

@@ -31,25 +31,47 @@ public sealed class ComboRun
     /// <summary>Seconds from the hand-off until no combination effect was out of its pool and nothing rolled.</summary>
     public float EffectTime { get; private set; }
 
-    public int MovesSpent { get; private set; }
+    public int MovesSpent { get; set; }
 
     public List<string> Problems { get; } = new();
 
     /// <summary>The colour of each watched piece when the combination began.</summary>
     public Dictionary<(int X, int Y), int> Colours { get; } = new();
 
+    private readonly Dictionary<(int, int), Chip> chips = new();
+    private RecordingBoardEffects? effects;
+    private int scoreBefore;
+
+    /// <summary>Notes every piece on the board (but those of the given cells) and starts hearing scores.</summary>
+    public static ComboRun Begin(PlayGame game, params (int X, int Y)[] skip)
+    {
+        var run = new ComboRun();
+        for (int cx = 0; cx < 9; cx++)
+        {
+            for (int cy = 0; cy < 9; cy++)
+            {
+                if (!skip.Contains((cx, cy)) && game.ChipAt(cx, cy) is { } chip)
+                {
+                    run.chips[(cx, cy)] = chip;
+                    run.Colours[(cx, cy)] = chip.id;
+                }
+            }
+        }
+
+        run.effects = RecordingBoardEffects.Install(game.World);
+        run.scoreBefore = game.Gm.score;
+        return run;
+    }
+
     /// <summary>Swaps the piece at (x, y) toward a side and watches; <paramref name="during"/> sees each frame's time.</summary>
     public static ComboRun Swap(PlayGame game, int x, int y, Side side, Action<float>? during = null)
     {
-        var run = new ComboRun();
         int moves = game.Gm.moveCount;
-        var to = (X: x + Utils.SideOffsetX(side), Y: y + Utils.SideOffsetY(side));
-        var chips = run.Pieces(game, (x, y), to);
-        var effects = RecordingBoardEffects.Install(game.World);
-        int scoreBefore = game.Gm.score;
+        var to = (x + Utils.SideOffsetX(side), y + Utils.SideOffsetY(side));
+        var run = Begin(game, (x, y), to);
         game.Swap(x, y, side);
         game.StepUntil(() => AnimationAssistant.main is { Swapping: false }, "the swap's hand-off", 40);
-        run.Watch(game, chips, effects, scoreBefore, during);
+        run.Finish(game, during);
         run.MovesSpent = moves - game.Gm.moveCount;
         return run;
     }
@@ -57,34 +79,22 @@ public sealed class ComboRun
     /// <summary>Crushes a cell as a bomb of a colour would, and watches what follows.</summary>
     public static ComboRun Crush(PlayGame game, int x, int y, int fromCrushId, Side side = Side.Null)
     {
-        var run = new ComboRun();
-        var chips = run.Pieces(game, (x, y), (x, y));
-        var effects = RecordingBoardEffects.Install(game.World);
-        int scoreBefore = game.Gm.score;
+        var run = Begin(game, (x, y));
         game.Board.SlotCrush(x, y, false, ScoreType.None, true, 0, fromCrushId, side, false, -1);
-        run.Watch(game, chips, effects, scoreBefore, null);
+        run.Finish(game, null);
         return run;
     }
 
-    private Dictionary<(int, int), Chip> Pieces(PlayGame game, (int, int) a, (int, int) b)
+    /// <summary>Watches what is already under way.</summary>
+    public static ComboRun Watching(PlayGame game)
     {
-        var chips = new Dictionary<(int, int), Chip>();
-        for (int cx = 0; cx < 9; cx++)
-        {
-            for (int cy = 0; cy < 9; cy++)
-            {
-                if ((cx, cy) != a && (cx, cy) != b && game.ChipAt(cx, cy) is { } chip)
-                {
-                    chips[(cx, cy)] = chip;
-                    Colours[(cx, cy)] = chip.id;
-                }
-            }
-        }
-
-        return chips;
+        var run = Begin(game);
+        run.Finish(game, null);
+        return run;
     }
 
-    private void Watch(PlayGame game, Dictionary<(int, int), Chip> chips, RecordingBoardEffects effects, int scoreBefore, Action<float>? during)
+    /// <summary>Steps, the drops held, until no combination works and nothing is matched or falls; then to rest.</summary>
+    public void Finish(PlayGame game, Action<float>? during)
     {
         var pool = game.World.Pools[GamePools.NameGameBlocks];
         var gates = game.Gm.Gates;
@@ -103,7 +113,7 @@ public sealed class ComboRun
                 }
             }
 
-            for (; seen < effects.Scores.Count; seen++)
+            for (; seen < effects!.Scores.Count; seen++)
             {
                 var s = effects.Scores[seen];
                 ScoreEvents++;
@@ -131,6 +141,8 @@ public sealed class ComboRun
 
         ScoreGained = game.Gm.score - scoreBefore;
         gates.LockDrop(false);
+
+        // Read at the first rest: a board left without a move is shuffled a little later.
         game.WaitForTurn();
         Problems.AddRange(game.Problems);
         Problems.AddRange(game.Audit(expectFull: false));
