@@ -306,8 +306,15 @@ public partial class FrontendWindowTests(ITestOutputHelper output)
     }
 
     // The game from its first scene to the lobby, shown and still.
-    private static SceneLobby BootToLobby(World world, WindowHost host)
+    private static SceneLobby BootToLobby(World world, WindowHost host, bool returningPlayer = true)
     {
+        if (returningPlayer)
+        {
+            // Today's free spin taken and consent given: the lobby opens with nothing over it.
+            world.Prefs.SetString("LastDailyBonus", DateText.Format(world.Clock.Now));
+            world.Prefs.SetInt("policykeyy", 1);
+        }
+
         GameEntry.Install(world);
         Assert.NotNull(world.Scenes.Load(GameEntry.FirstScene));
         var switcher = SceneControlManager.Instance;

@@ -78,7 +78,7 @@ public static class PopupTemplates
     {
         var obj = new SceneObject("PopupList", parent, world);
         var list = obj.AddComponent<PopupList>();
-        foreach (var (type, template) in List)
+        foreach (var (type, template) in List.Concat(EconomyPopupTemplates.List))
         {
             list.listPopupType.Add(type);
             list.listPopupObject.Add(template);
