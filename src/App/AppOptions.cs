@@ -18,6 +18,8 @@ public sealed class AppOptions
           --screenshot FILE   save the last frame as a PNG file
           --editor            enter the level editor scene
           --seed N            seed the game's random source
+          --stats             print start-up times, frame times, sprite and draw-call counts at exit
+          --quit-at-lobby     quit once the lobby takes input (for start-up measurements)
           --help              show this text
         """;
 
@@ -36,6 +38,10 @@ public sealed class AppOptions
     public int? Seed { get; private set; }
 
     public bool Help { get; private set; }
+
+    public bool Stats { get; private set; }
+
+    public bool QuitAtLobby { get; private set; }
 
     /// <summary>Reads the arguments; false with a one-line reason for anything unknown, missing or malformed.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out AppOptions options, out string error)
@@ -74,19 +80,20 @@ public sealed class AppOptions
             {
                 case "--help":
                 case "--editor":
+                case "--stats":
+                case "--quit-at-lobby":
                     if (inline is not null)
                     {
                         error = $"{name} takes no value";
                         return false;
                     }
 
-                    if (name == "--help")
+                    switch (name)
                     {
-                        options.Help = true;
-                    }
-                    else
-                    {
-                        options.Editor = true;
+                        case "--help": options.Help = true; break;
+                        case "--editor": options.Editor = true; break;
+                        case "--stats": options.Stats = true; break;
+                        default: options.QuitAtLobby = true; break;
                     }
 
                     break;
@@ -184,7 +191,7 @@ public sealed class AppOptions
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
 
     private static bool IsKnown(string name) =>
-        name is "--help" or "--editor" or "--data-dir" or "--size" or "--frames" or "--screenshot" or "--seed";
+        name is "--help" or "--editor" or "--stats" or "--quit-at-lobby" or "--data-dir" or "--size" or "--frames" or "--screenshot" or "--seed";
 
     private static bool TakeValue(IReadOnlyList<string> args, ref int i, string name, string? inline, out string value, out string error)
     {

@@ -3,6 +3,7 @@ using Tessavine.Engine.Platform;
 using Tessavine.Engine.Raylib;
 using Tessavine.Game;
 using Tessavine.Game.Content;
+using Tessavine.Game.Frontend;
 
 namespace Tessavine.App;
 
@@ -53,6 +54,8 @@ public static class Program
             ? new World(new WorldOptions { DataFolder = folder, Device = DeviceInfo.Detect(folder), Seed = seed })
             : new World(new WorldOptions { DataFolder = folder, Device = DeviceInfo.Detect(folder) });
 
+        var probe = options.Stats || options.QuitAtLobby ? new StartupProbe() : null;
+
         // The window comes first: scene builders size cameras and canvases from it.
         using var host = new WindowHost(world, new WindowOptions
         {
@@ -60,6 +63,16 @@ public static class Program
             Height = options.Height,
             MaxFrames = options.Frames,
             ScreenshotPath = options.Screenshot,
+            Stats = probe?.Frames,
+            AfterFrame = probe is null ? null : () =>
+            {
+                probe.AfterFrame();
+                if (options.QuitAtLobby && probe.LobbyTakesInput)
+                {
+                    world.Quit();
+                }
+            },
+            IsLoading = static () => SceneControlManager.IsLoadingNow,
         });
 
         GameEntry.Install(world);
@@ -83,6 +96,10 @@ public static class Program
         }
 
         host.Run();
+        if (options.Stats && probe is not null)
+        {
+            Console.WriteLine(probe.Summary());
+        }
     }
 
     /// <summary>The game's published name for its editor scene, when it has one.</summary>

@@ -11,8 +11,45 @@ namespace Tessavine.Engine.Raylib;
 /// </summary>
 internal static class QuadBatch
 {
-    private const int Quads = 0x0007;
-    private const int Triangles = 0x0004;
+    private const int QuadMode = 0x0007;
+    private const int TriangleMode = 0x0004;
+
+    // What the frame has sent so far: rlgl starts a new draw call whenever the texture or the primitive changes.
+    private static uint lastTexture = uint.MaxValue;
+    private static int lastMode = -1;
+    private static int quadsThisFrame;
+    private static int drawCallsThisFrame;
+
+    /// <summary>Quads (and triangles) sent since <see cref="BeginFrame"/>.</summary>
+    public static int Quads => quadsThisFrame;
+
+    /// <summary>Draw calls since <see cref="BeginFrame"/>: texture or primitive changes and clip changes.</summary>
+    public static int DrawCalls => drawCallsThisFrame;
+
+    public static void BeginFrame()
+    {
+        quadsThisFrame = 0;
+        drawCallsThisFrame = 0;
+        BreakBatch();
+    }
+
+    /// <summary>A clip change (scissor) flushes rlgl's batch: the next primitive is a new draw call.</summary>
+    public static void BreakBatch()
+    {
+        lastTexture = uint.MaxValue;
+        lastMode = -1;
+    }
+
+    private static void Count(uint texture, int mode)
+    {
+        quadsThisFrame++;
+        if (texture != lastTexture || mode != lastMode)
+        {
+            drawCallsThisFrame++;
+            lastTexture = texture;
+            lastMode = mode;
+        }
+    }
 
     /// <summary>A straight-alpha colour as a premultiplied vertex colour.</summary>
     public static Raylib_cs.Color Premultiplied(Color c)
@@ -29,8 +66,9 @@ internal static class QuadBatch
     public static void Quad(uint texture, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Vector2 uv0, Vector2 uv1, Vector2 uv2, Vector2 uv3, Raylib_cs.Color color)
     {
         Rlgl.CheckRenderBatchLimit(4);
+        Count(texture, QuadMode);
         Rlgl.SetTexture(texture);
-        Rlgl.Begin(Quads);
+        Rlgl.Begin(QuadMode);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.Normal3f(0f, 0f, 1f);
         Rlgl.TexCoord2f(uv0.X, uv0.Y);
@@ -49,8 +87,10 @@ internal static class QuadBatch
     public static void Quad(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Raylib_cs.Color c0, Raylib_cs.Color c1, Raylib_cs.Color c2, Raylib_cs.Color c3)
     {
         Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(Quads);
+        var white = Rlgl.GetTextureIdDefault();
+        Count(white, QuadMode);
+        Rlgl.SetTexture(white);
+        Rlgl.Begin(QuadMode);
         Rlgl.Normal3f(0f, 0f, 1f);
         Vertex(p0, c0);
         Vertex(p1, c1);
@@ -65,8 +105,9 @@ internal static class QuadBatch
     public static void Triangle(uint texture, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 uv0, Vector2 uv1, Vector2 uv2, Raylib_cs.Color color)
     {
         Rlgl.CheckRenderBatchLimit(3);
+        Count(texture, TriangleMode);
         Rlgl.SetTexture(texture);
-        Rlgl.Begin(Triangles);
+        Rlgl.Begin(TriangleMode);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.TexCoord2f(uv0.X, uv0.Y);
         Rlgl.Vertex2f(p0.X, p0.Y);
@@ -108,8 +149,10 @@ internal static class QuadBatch
 
         int sides = Math.Clamp((int)(radius * 1.5f), 8, 32);
         Rlgl.CheckRenderBatchLimit(sides * 3);
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(Triangles);
+        var white = Rlgl.GetTextureIdDefault();
+        Count(white, TriangleMode);
+        Rlgl.SetTexture(white);
+        Rlgl.Begin(TriangleMode);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         float step = MathF.Tau / sides;
         for (int i = 0; i < sides; i++)

@@ -46,6 +46,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public SpriteTextures Textures { get; }
 
+    /// <summary>Sprites, particles and UI images the last frame drew.</summary>
+    public int SpritesDrawn { get; private set; }
+
+    /// <summary>Draw calls the last frame sent (texture, primitive or clip changes).</summary>
+    public int DrawCalls => QuadBatch.DrawCalls;
+
+    /// <summary>Quads and triangles the last frame sent (glyphs included).</summary>
+    public int Quads => QuadBatch.Quads;
+
     /// <summary>The world part of the last frame, as it was drawn.</summary>
     public DrawList LastDrawList => drawList;
 
@@ -64,6 +73,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
 
         Textures.BeginFrame();
+        QuadBatch.BeginFrame();
+        SpritesDrawn = 0;
         Rl.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         // Mirrored sprites and flipped UI wind the other way; nothing here is a back face.
         Rlgl.DisableBackfaceCulling();
@@ -106,6 +117,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             || view.ViewportWidth < screenWidth - 0.5f || view.ViewportHeight < screenHeight - 0.5f;
         if (clip)
         {
+            QuadBatch.BreakBatch();
             Rl.BeginScissorMode((int)MathF.Round(view.ViewportX), (int)MathF.Round(view.ViewportY), (int)MathF.Round(view.ViewportWidth), (int)MathF.Round(view.ViewportHeight));
         }
 
@@ -137,6 +149,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (clip)
         {
             Rl.EndScissorMode();
+            QuadBatch.BreakBatch();
         }
     }
 
@@ -157,6 +170,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         }
 
+        SpritesDrawn++;
         var recipe = c.Recipe;
         float shown = MathF.Max(new Vector2(m.M11, m.M12).Length() / recipe.Width, new Vector2(m.M21, m.M22).Length() / recipe.Height);
         var texture = Textures.Get(recipe, shown);
@@ -288,6 +302,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                     Rl.EndScissorMode();
                 }
 
+                QuadBatch.BreakBatch();
                 clipping = c.HasClip;
                 clipRect = c.ClipRect;
                 if (clipping)
@@ -309,6 +324,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (clipping)
         {
             Rl.EndScissorMode();
+            QuadBatch.BreakBatch();
         }
     }
 
@@ -332,6 +348,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         }
 
+        SpritesDrawn++;
         float shown = c.PixelScale * MathF.Max(c.LocalRect.Width / recipe.Width, c.LocalRect.Height / recipe.Height);
         var texture = Textures.Get(recipe, shown).Id;
         if (c.FillMethod == ImageFillMethod.Radial360)

@@ -18,6 +18,7 @@ public sealed class WindowHost : IDisposable
 
     private readonly WindowOptions options;
     private readonly FramePacer pacer = new();
+    private double lastFrameStart = -1;
     private RaylibInputSource? input;
     private RaylibAudioBackend? audio;
     private bool captureNext;
@@ -59,6 +60,9 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>The sound device; null when the options leave audio off.</summary>
     public RaylibAudioBackend? Audio => audio;
+
+    /// <summary>What each frame cost; null unless the options ask for it.</summary>
+    public FrameStats? Stats => options.Stats;
 
     /// <summary>Frames stepped so far (minimised time steps none).</summary>
     public int FrameCount { get; private set; }
@@ -125,6 +129,7 @@ public sealed class WindowHost : IDisposable
         // The frame's layout (cameras, canvases) sees this frame's window size.
         World.Display().Set(Rl.GetScreenWidth(), Rl.GetScreenHeight());
         var dt = pacer.BeginFrame();
+        var frameStart = pacer.Now;
         Rl.BeginDrawing();
         World.Step(dt);
         FrameCount++;
@@ -140,6 +145,14 @@ public sealed class WindowHost : IDisposable
         }
 
         Rl.EndDrawing();
+        if (options.Stats is { } stats)
+        {
+            var end = pacer.Now;
+            stats.Add((end - frameStart) * 1000.0, lastFrameStart < 0 ? 0.0 : (frameStart - lastFrameStart) * 1000.0, Renderer.SpritesDrawn, Renderer.Quads, Renderer.DrawCalls);
+            lastFrameStart = frameStart;
+        }
+
+        options.AfterFrame?.Invoke();
         audio?.Update();
         if (last)
         {
@@ -147,7 +160,8 @@ public sealed class WindowHost : IDisposable
             return false;
         }
 
-        pacer.WaitForNextFrame(World.Time.TargetFrameRate);
+        // Loading frames show progress, not play: they go as fast as they draw.
+        pacer.WaitForNextFrame(options.IsLoading?.Invoke() == true ? 0 : World.Time.TargetFrameRate);
         return true;
     }
 

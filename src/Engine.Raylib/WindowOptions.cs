@@ -17,6 +17,15 @@ public sealed class WindowOptions
     /// <summary>Where the last frame is saved as PNG when the host stops; null saves nothing.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Collects what every frame cost (see <see cref="FrameStats"/>); null measures nothing.</summary>
+    public FrameStats? Stats { get; init; }
+
+    /// <summary>Called after each frame is shown (a probe's hook).</summary>
+    public Action? AfterFrame { get; init; }
+
+    /// <summary>While this holds the frames are loading frames and are not held to the target frame rate.</summary>
+    public Func<bool>? IsLoading { get; init; }
+
     /// <summary>Opens the audio device (tests that only look at pixels leave it closed).</summary>
     public bool Audio { get; init; } = true;
 }

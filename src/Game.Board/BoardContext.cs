@@ -34,6 +34,12 @@ public sealed class BoardContext
 
     public IPlayAnalytics Analytics { get; private set; } = new PlayAnalyticsNotBuilt();
 
+    /// <summary>A magic hammer is armed or swinging (some obstacles take its hit differently).</summary>
+    public bool IsMagicHammerUsing { get; set; }
+
+    /// <summary>A booster is armed and waits for its cell; the board's own touch handling stands aside.</summary>
+    public bool IsBoosterTargeting { get; set; }
+
     public static BoardContext Of(World world) => world.Services.GetOrAdd(static () => new BoardContext());
 
     public void Attach(IBoardSession session) => Session = session;

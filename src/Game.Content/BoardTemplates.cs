@@ -173,7 +173,7 @@ public static class BoardTemplates
         return End(root);
     }
 
-    private static SceneObject Effect(World world, SceneObject? parent, string name, string sprite, Vector2 size, AnimatorController controller, string layer = ContentSortingLayers.GameEffect, int order = 0)
+    internal static SceneObject Effect(World world, SceneObject? parent, string name, string sprite, Vector2 size, AnimatorController controller, string layer = ContentSortingLayers.GameEffect, int order = 0)
     {
         var root = Begin(world, parent, name);
         var body = new SceneObject(BoardClips.Body, root, world);

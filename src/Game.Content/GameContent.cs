@@ -21,6 +21,10 @@ public static class GameContent
         BombTemplates.Install(world);
         MixArt.Install(world);
         MixTemplates.Install(world);
+        ObstacleArt.Install(world);
+        ObstacleTemplates.Install(world);
+        Board.BoardContext.Of(world).Use(new Pieces.BoardBuildSteps(new Board.BoardStepsNotBuilt()));
+        BoosterEffectTemplates.Install(world);
         if (!world.Scenes.IsRegistered(GameSceneBuilder.SceneName))
         {
             world.Scenes.Register(GameSceneBuilder.SceneName, GameSceneBuilder.Build);

@@ -51,6 +51,11 @@ public static class GameSceneBuilder
             content.cItems.Add(new ContentAssistant.ContentAssistantItem(name, "Play"));
         }
 
+        foreach (var name in ObstacleTemplates.CatalogueNames())
+        {
+            content.cItems.Add(new ContentAssistant.ContentAssistantItem(name, "Obstacle"));
+        }
+
         controller.AddComponent<GameSceneStarter>();
         controller.SetActive(true);
 

@@ -99,6 +99,9 @@ public sealed class ItemsInGameStore : Component
 
         LevelContext.Of(World).Analytics.Record("AppEventCoinConsumed", MapData.main?.gid ?? 0);
         player.DecreaseCoin(price);
+
+        // Granted and saved now: quitting while they fly to the button loses nothing.
+        player.IncreaseBoosterData(boosterType, count, Booster.EarnedByPurchasedWithCoins);
         var effect = (BoosterType)boosterType switch
         {
             BoosterType.CandyPack => SpawnStringEffectType.SuccessBuyCandyPack,
@@ -106,7 +109,7 @@ public sealed class ItemsInGameStore : Component
             BoosterType.VBomb => SpawnStringEffectType.SuccessBuyVBomb,
             _ => SpawnStringEffectType.SuccessBuyMagicHammer,
         };
-        CPanelGameUI.Instance?.ThrowPurchasedBoosterItemEffect(effect, boosterType, count, 13);
+        CPanelGameUI.Instance?.ThrowPurchasedBoosterItemEffect(effect, boosterType, count, Booster.EarnedByPurchasedWithCoins);
         var popups = PopupManager.Instance;
         if (popups.CurrentPopupType == PopupType.PopupInGameItemStore)
         {

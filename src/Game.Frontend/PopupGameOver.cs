@@ -32,6 +32,12 @@ public sealed class PopupGameOver : Popup
     public bool tweeningCompleted;
     public float tweenValueInTime = 2f;
 
+    /// <summary>
+    /// The view's rest height in portrait: low enough that its ribbon and close button stay clear of the
+    /// coin bar, which this popup brings over the popups in the top right corner.
+    /// </summary>
+    public const float PortraitRestY = 168f;
+
     /// <summary>Goal entries made for the list (tests read them).</summary>
     public readonly List<CollectBlockByGameOver> Entries = new();
 
@@ -45,7 +51,7 @@ public sealed class PopupGameOver : Popup
         {
             bool landscape = UIScreen.IsLandscape(World);
             view.Transform.SetLocalPositionXY(view.Transform.LocalPosition.X, -150f - UIScreen.HalfHeight(World));
-            view.Transform.DoLocalMoveY(landscape ? 0f : 254f, tweenValueInTime).SetEase(Ease.OutCubic).OnComplete(() => tweeningCompleted = true);
+            view.Transform.DoLocalMoveY(landscape ? 0f : PortraitRestY + 4f, tweenValueInTime).SetEase(Ease.OutCubic).OnComplete(() => tweeningCompleted = true);
         }
 
         FillGoals();
@@ -82,7 +88,7 @@ public sealed class PopupGameOver : Popup
 
         if (tweeningCompleted && ObjectMainView is { } view)
         {
-            view.Transform.SetLocalPositionXY(view.Transform.LocalPosition.X, landscape ? 0f : 250f);
+            view.Transform.SetLocalPositionXY(view.Transform.LocalPosition.X, landscape ? 0f : PortraitRestY);
         }
     }
 

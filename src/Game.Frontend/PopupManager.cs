@@ -304,6 +304,10 @@ public sealed class PopupManager : MonoSingleton<PopupManager>
                 case SceneType.Lobby:
                     World.Quit();
                     break;
+                case SceneType.Game when LevelContext.Of(World).ArmedBooster is { IsAlive: true, onSelect: true } armed:
+                    // An armed booster is put down first; the next press asks to leave.
+                    armed.CancelBooster();
+                    break;
                 case SceneType.Game:
                     if (GameMain.main is { IsAlive: true, isBonusTime: false, outOfGame: false })
                     {

@@ -132,6 +132,6 @@ public sealed class SceneLobby : SceneClass
     /// <summary>The older per-ball setter; the rows set their balls themselves.</summary>
     public void SetLevelBall(SceneObject obj, int level)
     {
-        UIEpisodeItemList.ApplyBallState(obj, level, PlayerDataManager.Instance.CurrentLevelNo, null);
+        UIEpisodeItemList.ApplyBallState(obj, level, UIEpisodeItemList.MarkedCurrentLevel, null);
     }
 }

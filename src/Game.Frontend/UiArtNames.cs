@@ -45,8 +45,14 @@ public static class UiArtNames
     public const string BoosterShuffle = "UI/BoosterShuffle";
     public const string BoosterHBomb = "UI/BoosterHBomb";
     public const string BoosterVBomb = "UI/BoosterVBomb";
+    public const string BoosterSelectRing = "UI/BoosterSelectRing";
+    public const string BoosterSelectFail = "UI/BoosterSelectFail";
+    public const string PriceTag = "UI/PriceTag";
     public const string MoveIcon = "UI/MoveIcon";
     public const string SaleBadge = "UI/SaleBadge";
+
+    /// <summary>The store's badge for its best offer (mark 3); the sale badge is mark 2.</summary>
+    public const string BestOfferBadge = "UI/BestOfferBadge";
     public const string GameBackground = "UI/GameBackground";
 
     /// <summary>Goal icons are named by their level token after this prefix.</summary>

@@ -34,6 +34,9 @@ public sealed class LevelContext
     /// <summary>The next level start gives three extra moves (earned with an advert on the result popup).</summary>
     public bool RewardMove3ByADStart { get; set; }
 
+    /// <summary>The booster that is armed and waits for its cell, if any (the back key disarms it).</summary>
+    public Booster? ArmedBooster { get; set; }
+
     public static LevelContext Of(World world) => world.Services.GetOrAdd(world, static w => new LevelContext(w));
 
     public void Use(ILevelScreen screen) => Screen = screen;

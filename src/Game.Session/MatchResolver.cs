@@ -28,7 +28,7 @@ public sealed class MatchResolver
     public IEnumerator GamePlaySession()
     {
         SetUpGoals();
-        session.Level.Modes.ActiveNumberChocolate(true);
+        session.ActiveNumberChocolate(1);
 
         while (true)
         {

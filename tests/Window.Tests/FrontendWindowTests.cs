@@ -15,7 +15,7 @@ namespace Tessavine.Window.Tests;
 
 /// <summary>The front end in the real window: the lobby, a level with its HUD, the result popup over the board.</summary>
 [Collection(WindowCollection.Name)]
-public class FrontendWindowTests(ITestOutputHelper output)
+public partial class FrontendWindowTests(ITestOutputHelper output)
 {
     [WindowFact]
     public void Start_up_reaches_the_first_lobby_frame_in_the_window_within_seconds()

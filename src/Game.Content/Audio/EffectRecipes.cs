@@ -57,6 +57,13 @@ internal static class EffectRecipes
         Put("TW_ingame_obj_chocolet", ChocolateCrack());
         Put("TW_ingame_obj_cracker", CrackerSnap());
         Put("TW_ingame_obj_jelly", JellySquelch());
+        Put("TW_ingame_obj_button", ButtonPop(final: false));
+        Put("TW_ingame_obj_button_fin", ButtonPop(final: true));
+        Put("TW_ingame_obj_yarn", YarnSnap());
+        Put("TW_ingame_obj_ribbon_cut", RibbonCut());
+        Put("TW_ingame_obj_ribbon_roll", RibbonRoll());
+        Put("TW_ingame_obj_pocket_in", PocketPlop());
+        Put("TW_ingame_obj_pocket_get", PocketGet());
         Put("TW_ingame_obj_diggingblock_s", DigBlock());
         Put("TW_ingame_obj_diggingblock", DigLastBlock());
         Put("TW_ingame_sfx_5move", DigFiveMoves());
@@ -436,6 +443,58 @@ internal static class EffectRecipes
         r.Burst(5000f, 0f, 0.03f, 0.5f);
         r.Burst(2500f, 0.03f, 0.05f, 0.3f);
         r.Sweep(Triangle, 700f, 350f, 0f, 0.08f, 0.2f, release: 0.03f);
+        return r;
+    }
+
+    private static ClipRecipe ButtonPop(bool final)
+    {
+        var r = Clip(SfxGroups.Obstacle, 0.8f);
+        r.Burst(3500f, 0f, 0.03f, 0.35f);
+        r.Sweep(Sine, final ? 520f : 660f, final ? 260f : 440f, 0f, 0.12f, 0.3f, attack: 0.002f, release: 0.05f);
+        if (final)
+        {
+            r.Bell(Note(88), 0.1f, 0.3f, 0.2f);
+        }
+
+        return r;
+    }
+
+    private static ClipRecipe YarnSnap()
+    {
+        var r = Clip(SfxGroups.Obstacle, 0.7f);
+        r.Burst(6000f, 0f, 0.02f, 0.3f);
+        r.Sweep(Triangle, 1400f, 900f, 0f, 0.06f, 0.15f, release: 0.02f);
+        return r;
+    }
+
+    private static ClipRecipe RibbonCut()
+    {
+        var r = Clip(SfxGroups.Obstacle, 0.7f);
+        r.Burst(4200f, 0f, 0.03f, 0.35f);
+        r.Sweep(Triangle, 900f, 500f, 0.01f, 0.08f, 0.18f, release: 0.03f);
+        return r;
+    }
+
+    private static ClipRecipe PocketGet()
+    {
+        var r = Clip(SfxGroups.Collect, 0.8f);
+        r.Bell(Note(91), 0f, 0.3f, 0.22f);
+        r.Bell(Note(95), 0.07f, 0.35f, 0.22f);
+        return r;
+    }
+
+    private static ClipRecipe RibbonRoll()
+    {
+        var r = Clip(SfxGroups.Obstacle, 0.6f);
+        r.Wobble(Triangle, 300f, 0f, 0.5f, 0.2f, rate: 30f, depth: 0.6f, endFrequency: 420f, release: 0.1f);
+        return r;
+    }
+
+    private static ClipRecipe PocketPlop()
+    {
+        var r = Clip(SfxGroups.Collect, 0.8f);
+        r.Sweep(Sine, 180f, 520f, 0f, 0.14f, 0.4f, attack: 0.002f, release: 0.06f);
+        r.Bell(Note(84), 0.08f, 0.3f, 0.18f);
         return r;
     }
 

@@ -46,8 +46,8 @@ public static class LobbySceneBuilder
         background.SpriteName = UiArtNames.LobbyBackground;
         background.RaycastTarget = false;
 
-        // Left of centre, so the coin bar in the top right corner never covers it.
-        var title = Picture(canvasObject, "Title", UiArtNames.LobbyTitle, new Vector2(400f, 104f), new Vector2(-100f, -118f), Top);
+        // Centred over the list, low enough that the coin bar in the top right corner (its bottom at 84) never covers it.
+        var title = Picture(canvasObject, "Title", UiArtNames.LobbyTitle, new Vector2(400f, 104f), new Vector2(0f, -138f), Top);
         Label(title.Owner, "TextTitle", "Tessavine", 54, new Vector2(380f, 90f), new Vector2(0f, 4f), Color.White, outline: 3.5f);
 
         // The list: a centred column, inset from the top and, unless full screen, from the bottom.
@@ -104,6 +104,8 @@ public static class LobbySceneBuilder
         var back = Stretch(rowObject, "Panel", 0f, 0f, RowHeight - 30f, 0f).Owner.AddComponent<Image>();
         back.SpriteName = UiArtNames.EpisodePanel;
         back.RaycastTarget = false;
+        row.ObjPanel = back.Owner;
+        back.Owner.SetActive(false);
 
         var balls = Rect(rowObject, "LevelBalls", new Vector2(660f, SceneLobby.OpenRowHeight - RowHeight), new Vector2(0f, -RowHeight), Top, Top);
         row.PosLevelBallParent = balls;

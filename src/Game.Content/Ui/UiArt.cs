@@ -105,6 +105,15 @@ public static class UiArt
         Add(lib, UiArtNames.BoosterButton, GlossyCircle(50f, Color.Hex("#F7E8FF"), Color.Hex("#B98BE8")));
         Add(lib, UiArtNames.BoosterCountBadge, new SpriteRecipe(44f, 44f)
             .Circle(20f, Fill.Linear(Color.Hex("#FF6FAE"), Color.Hex("#D93A84")), new Outline(Color.White, 3f)));
+        Add(lib, UiArtNames.BoosterSelectRing, new SpriteRecipe(128f, 128f)
+            .Ring(58f, 10f, new Color(1f, 0.9f, 0.35f, 0.35f))
+            .Ring(54f, 5f, Fill.Linear(Color.Hex("#FFF6B0"), Gold)));
+        Add(lib, UiArtNames.BoosterSelectFail, new SpriteRecipe(80f, 80f)
+            .Ring(32f, 6f, Color.Hex("#FF4D5E"))
+            .Line(new Vector2(-16f, -16f), new Vector2(16f, 16f), 7f, Color.Hex("#FF4D5E"))
+            .Line(new Vector2(-16f, 16f), new Vector2(16f, -16f), 7f, Color.Hex("#FF4D5E")));
+        Add(lib, UiArtNames.PriceTag, new SpriteRecipe(88f, 38f)
+            .RoundedRect(84f, 34f, 16f, Fill.Linear(Color.Hex("#55D66B"), Color.Hex("#1F8A33")), new Outline(Color.White, 2.5f)));
         Add(lib, UiArtNames.BoosterHammer, new SpriteRecipe(72f, 72f)
             .Line(new Vector2(-16f, -22f), new Vector2(8f, 8f), 9f, Fill.Linear(Color.Hex("#D9A066"), Color.Hex("#8E5A2B")))
             .RoundedRect(44f, 22f, 6f, Fill.Linear(Color.Hex("#DDE4F0"), Color.Hex("#8A97AE")), new Outline(Color.Hex("#4E5A70"), 2f), new Vector2(12f, 14f)));
@@ -122,6 +131,8 @@ public static class UiArt
             .Glyph("+5", 26f, Color.White));
         Add(lib, UiArtNames.SaleBadge, new SpriteRecipe(90f, 90f)
             .Star(14, 42f, 0.82f, Fill.Linear(Color.Hex("#FF5252"), Color.Hex("#C2185B")), new Outline(Color.White, 2f)));
+        Add(lib, UiArtNames.BestOfferBadge, new SpriteRecipe(90f, 90f)
+            .Star(10, 42f, 0.78f, Fill.Linear(Color.Hex("#FFE066"), Color.Hex("#F08C00")), new Outline(Color.White, 2f)));
 
         string[] colourTokens = { "N1", "N2", "N3", "N4", "N5", "N6" };
         for (int c = 0; c < colourTokens.Length; c++)

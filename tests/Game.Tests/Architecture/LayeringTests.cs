@@ -29,4 +29,13 @@ public class LayeringTests
             Assert.DoesNotContain(assembly.GetReferencedAssemblies(), r => r.Name == "Tessavine.Engine.Raylib" || r.Name == "Raylib-cs");
         }
     }
+
+    [Fact]
+    public void The_playtest_tools_stay_out_of_the_game()
+    {
+        foreach (var assembly in GameAssemblyList.All)
+        {
+            Assert.DoesNotContain(assembly.GetReferencedAssemblies(), r => r.Name == "Tessavine.Playtest");
+        }
+    }
 }

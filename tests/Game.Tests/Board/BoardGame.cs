@@ -76,20 +76,6 @@ public sealed class BoardGame : LevelGame
     public static string[] Checker(params (int X, int Y, string Token)[] overrides) =>
         Rows(Grid((x, y) => (x + y) % 2 == 0 ? "N5" : "N6", overrides));
 
-    /// <summary>Steps until the board has been at rest for more than 0.1 s, as the session waits for it.</summary>
-    public void Settle(int maxFrames = 3000)
-    {
-        int held = 0;
-        Harness.StepUntil(
-            () =>
-            {
-                held = GameMain.main?.CanIWait() == true ? held + 1 : 0;
-                return held > 6;
-            },
-            "the board at rest",
-            maxFrames);
-    }
-
     /// <summary>Where a cell shows on the screen the pointer reports in.</summary>
     public Vector2 ScreenOf(int x, int y)
     {

@@ -65,8 +65,6 @@ public abstract class LevelGame : IDisposable
 
     public Chip? ChipAt(int x, int y) => Board.GetSlot(x, y)?.GetChip();
 
-    public Slot Cell(int x, int y) => Board.GetSlot(x, y) ?? throw new InvalidOperationException($"no cell at ({x}, {y})");
-
     /// <summary>What is wrong with the board at rest; empty when every piece is where the books say.</summary>
     public List<string> Audit(bool expectFull = true)
     {
@@ -142,6 +140,22 @@ public abstract class LevelGame : IDisposable
 
         return problems;
     }
+
+    /// <summary>Steps until the board has been at rest for more than 0.1 s, as the session waits for it.</summary>
+    public void Settle(int maxFrames = 3000)
+    {
+        int held = 0;
+        Harness.StepUntil(
+            () =>
+            {
+                held = GameMain.main?.CanIWait() == true ? held + 1 : 0;
+                return held > 6;
+            },
+            "the board at rest",
+            maxFrames);
+    }
+
+    public Slot Cell(int x, int y) => Board.GetSlot(x, y) ?? throw new InvalidOperationException($"no cell at ({x}, {y})");
 
     public void Dispose()
     {

@@ -32,7 +32,7 @@ public sealed class PlayGame : LevelGame
 
         GameSceneOptions.Of(World).StartOnLoad = false;
         World.Scenes.Load(GameSceneBuilder.SceneName);
-        UnwireFrontEnd(World);
+        Autoplay.UnwireFrontEnd(World);
         SoundSFX.SetOutlet(World, Sfx);
         Harness.Step();
 
@@ -45,13 +45,6 @@ public sealed class PlayGame : LevelGame
         {
             WaitForPlay();
         }
-    }
-
-    /// <summary>The popups, scenes and UI service out of the way: the level's own rules run alone.</summary>
-    public static void UnwireFrontEnd(World world)
-    {
-        var level = LevelContext.Of(world);
-        level.Use(new HeadlessLevelScreen(level));
     }
 
     /// <summary>Steps until the level takes a move: the first phase over, nothing moving for a while.</summary>

@@ -2,7 +2,7 @@ using Tessavine.Engine;
 using Tessavine.Engine.Audio;
 using Tessavine.Game.Content;
 
-namespace Tessavine.Game.Tests.Harness;
+namespace Tessavine.Playtest;
 
 /// <summary>
 /// Boots the real game content on the headless host: fixed delta, fixed seed, its own data folder.

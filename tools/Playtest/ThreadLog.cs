@@ -1,6 +1,6 @@
 using Tessavine.Engine;
 
-namespace Tessavine.Game.Tests.Harness;
+namespace Tessavine.Playtest;
 
 /// <summary>
 /// The log is one for the process while the game's tests run side by side, each on its own thread and
