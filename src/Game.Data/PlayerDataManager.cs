@@ -222,7 +222,7 @@ public sealed class PlayerDataManager : MonoSingleton<PlayerDataManager>
         }
 
         var before = BoosterCount[boosterType];
-        Links.Analytics.SendAppEventInGameItemEarned(boosterType, earnedBy, incValue, before);
+        Links.Analytics.SendAppEventInGameItemEarned((BoosterType)boosterType, (ItemEarnedBy)earnedBy, incValue, 0, before);
         UpdateBoosterData(boosterType, before + incValue);
     }
 
@@ -291,7 +291,7 @@ public sealed class PlayerDataManager : MonoSingleton<PlayerDataManager>
             case ServerItemIndex.Coin:
                 IncreaseCoin(count);
                 Links.Frontend.SetHoldOnUpdateCoin(holdOnUpdateCoin);
-                Links.Analytics.SendAppEventCoinEarned(gid, coin - count, count, coin, earnedBy);
+                Links.Analytics.SendAppEventCoinEarned(gid, coin - count, count, coin, (ItemEarnedBy)earnedBy);
                 break;
         }
     }

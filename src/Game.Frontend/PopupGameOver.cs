@@ -101,15 +101,29 @@ public sealed class PopupGameOver : Popup
         }
 
         var player = PlayerDataManager.Instance;
+        var record = AppEventTempBox.Of(World);
         if (player.Coin < buyItem.normal_price)
         {
+            record.coinCategory = CoinCategory.Move;
+            record.adAccessedBy = AdAccessedBy.Coin_Store_Automatic_Popup;
             PopupManager.Instance.OpenPopupShopCoin();
             return;
         }
 
-        player.DecreaseCoin(buyItem.normal_price);
-        LevelContext.Of(World).Analytics.Record("AppEventMovePackPurchased", MapData.main?.gid ?? 0);
-        GameMain.main?.ThrowPurchasedItems(SpawnStringEffectType.SuccessBuyMove, 5);
+        int price = buyItem.normal_price;
+        int before = player.Coin;
+        player.DecreaseCoin(price);
+        record.isPurchaseInGameOver = true;
+        record.listUsedBoosterOrder.Add(BoosterType.Move5);
+        var game = GameMain.main;
+        int gid = MapData.main?.gid ?? 0;
+        var remaining = game?.countOfEachTargetCount;
+        var analytics = DataLinks.Of(World).Analytics;
+        analytics.SendAppEventMovePackPurchased(BoosterType.Move5, gid, price, record.gameContinueCount, before, player.Coin, remaining);
+        analytics.SendAppEventCoinConsumed(price, gid, before, player.Coin, CoinCategory.Move, "Move+ Pack : 5 Moves", buyItem.iid);
+        analytics.SendAppEventInGameItemUsed(gid, price, 0, BoosterType.Move5, 5, game?.moveCount ?? 0, remaining);
+        game?.ThrowPurchasedItems(SpawnStringEffectType.SuccessBuyMove, 5);
+        record.gameContinueCount++;
         UIManager.Instance.HideCoinCurrentMenuLayer();
         eventClose = null;
         base.OnEventOK();

@@ -21,6 +21,9 @@ public static class Autoplay
         /// <summary>The level's three star scores.</summary>
         public int[] StarPoints { get; init; } = Array.Empty<int>();
 
+        /// <summary>The level's goals as its table writes them ("N1:50,N3:40").</summary>
+        public string Goals { get; init; } = string.Empty;
+
         public int MovesLeft => MovesGiven - MovesUsed;
 
         /// <summary>Moves that swapped a pair of the combination table.</summary>
@@ -161,6 +164,7 @@ public static class Autoplay
             {
                 StarPoints = (int[])MapData.main!.scorePoint.Clone(),
                 Combinations = combinations,
+                Goals = string.Join(",", MapData.main.collectBlocks.Where(g => g.count > 0).Select(g => string.Create(CultureInfo.InvariantCulture, $"{g.blockType}:{g.count}"))),
             };
         }
         catch (TimeoutException ex)

@@ -4,6 +4,7 @@ using Tessavine.Engine.Input;
 using Tessavine.Engine.Rendering;
 using Tessavine.Engine.UI;
 using Tessavine.Game.Content;
+using Tessavine.Game.Data;
 using Tessavine.Game.Frontend;
 using Tessavine.Game.Tests.Harness;
 

@@ -1,6 +1,6 @@
 namespace Tessavine.Game.Data;
 
-/// <summary>How the start of a session came about (session-start analytics event).</summary>
+/// <summary>Analytics vocabulary: the value names (or their display texts) are what the events report.</summary>
 public enum SessionStartedAs
 {
     Resumed = 0,

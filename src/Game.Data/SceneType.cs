@@ -1,4 +1,4 @@
-namespace Tessavine.Game.Frontend;
+namespace Tessavine.Game.Data;
 
 public enum SceneType
 {

@@ -1,4 +1,4 @@
-namespace Tessavine.Game.Session;
+namespace Tessavine.Game.Data;
 
 /// <summary>Why a level was lost (or how it ended, for analytics).</summary>
 public enum GameFailResultReason
