@@ -29,6 +29,9 @@ public static class Autoplay
 
         public int MovesLeft => MovesGiven - MovesUsed;
 
+        /// <summary>Moves that swapped a pair of the combination table.</summary>
+        public int Combinations { get; init; }
+
         /// <summary>Stars the score lights, as the HUD lights them; a win has at least one.</summary>
         public int Stars => Won ? Math.Max(1, StarPoints.Count(point => Score >= point)) : 0;
 
@@ -164,6 +167,7 @@ public static class Autoplay
             {
                 Combinations = combinations,
                 StarPoints = (int[])MapData.main!.scorePoint.Clone(),
+                Combinations = combinations,
                 Goals = string.Join(",", MapData.main.collectBlocks.Where(g => g.count > 0).Select(g => string.Create(CultureInfo.InvariantCulture, $"{g.blockType}:{g.count}"))),
             };
         }
