@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Tessavine.Engine;
 using Tessavine.Engine.Input;
+using Tessavine.Engine.Platform;
 using Tessavine.Engine.Routines;
 using Tessavine.Engine.UI;
 using Tessavine.Game.Data;
@@ -76,6 +77,7 @@ public sealed class PopupGameStart : Popup
     public void SetPopupLevelSuccess(int score, int level, GoalTarget target, int starCount, int isLogined, PopupGameStartType type)
     {
         UIManager.Instance.HideCoinCurrentMenuLayer();
+        RefreshNextByAD();
         m_Type = type;
         nStartLevel = level;
         if (TextLevel is not null)
@@ -159,11 +161,38 @@ public sealed class PopupGameStart : Popup
         base.OnEventClose();
     }
 
+    /// <summary>The next level with three extra moves, for a rewarded video watched to the end; nothing without one.</summary>
     public void OnPressNextByAD()
     {
-        LevelContext.Of(World).RewardMove3ByADStart = true;
-        OnEventOK();
-        LevelContext.Of(World).Analytics.Record("AppEventAdCompleted", nStartLevel);
+        var ads = AdServices.Of(World);
+        if (!ads.IsRewardedVideoAvailable)
+        {
+            return;
+        }
+
+        ads.ShowRewardedVideo((completed, advertiser) =>
+        {
+            Log.Info("Closed rewarded from: " + advertiser + " -> Completed " + completed);
+            if (!completed || !IsAlive)
+            {
+                return;
+            }
+
+            LevelContext.Of(World).RewardMove3ByADStart = true;
+            OnEventOK();
+            LevelContext.Of(World).Analytics.Record("AppEventAdCompleted", nStartLevel);
+        });
+    }
+
+    /// <summary>The video button is live only while a video can be shown.</summary>
+    public Button? ButtonNextByAD;
+
+    private void RefreshNextByAD()
+    {
+        if (ButtonNextByAD is not null)
+        {
+            ButtonNextByAD.Interactable = AdServices.Of(World).IsRewardedVideoAvailable;
+        }
     }
 
     public void OnEventButtonGamePlay(bool forceStart)
