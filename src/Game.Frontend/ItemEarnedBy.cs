@@ -6,4 +6,5 @@ public static class ItemEarnedBy
     public const int DailyBonusDoubleWatchAD = 16;
     public const int DailySpinBonus = 23;
     public const int ADWatchingReward = 24;
+    public const int PackageProduct = 25;
 }
