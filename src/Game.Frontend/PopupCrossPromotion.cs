@@ -34,6 +34,7 @@ public sealed class PopupCrossPromotion : PopupCombination
     public override void OnEventOK()
     {
         isPressDownloadButton = true;
+        Session.LevelContext.Of(World).Analytics.Record("SendAppEventDrovantaCrossPromotionConversionRate", 0);
         base.OnEventOK();
         UrlOpener.Open(CrossPromotionClient.Of(World).TargetAppUrl);
     }

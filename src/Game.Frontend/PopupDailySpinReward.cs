@@ -246,6 +246,7 @@ public sealed class PopupDailySpinReward : Popup
     {
         int slot = selectedRewardItemDataIndex;
         var prize = itemData[slot];
+        Session.LevelContext.Of(World).Analytics.Record("SendAppEventDailySpinCollected", 0);
         PlayerDataManager.Instance.RewardServerItem(prize.rewardIndex, prize.rewardCount, ItemEarnedBy.DailySpinBonus, 0, true);
         if (PopupManager.Instance.Open(PopupType.PopupRewardItems, true, null, null, null, false, false, false, true, false, true) is PopupRewardItems reward)
         {

@@ -29,6 +29,7 @@ public abstract class PopupPack : Popup
     {
         SoundSFX.Play(SFXIndex.ButtonClick);
         purchaseReachedStep = PurchaseReachedStep.ClickedPurchaseButton;
+        Session.LevelContext.Of(World).Analytics.Record("SendAppEventPurchaseFunnel", 0);
         UIManager.Instance.HideLoading();
     }
 

@@ -51,6 +51,7 @@ public sealed class PopupShopCoin : Popup
             return;
         }
 
+        Session.LevelContext.Of(World).Analytics.Record("SendAppEventAdCompleted", 0);
         if (IsAlive && PopupManager.Instance.CurrentPopup == this)
         {
             base.OnEventClose();

@@ -269,4 +269,39 @@ public class UIServiceTests
             UrlOpener.Launcher = null;
         }
     }
+
+    [Fact]
+    public void The_consent_is_asked_at_every_start_until_it_has_been_closed_once()
+    {
+        using var folder = new Harness.TempDataFolder();
+        static FrontendGame Start(string path) => new(path, returningPlayer: false, beforeBoot: w => w.Prefs.SetString("LastDailyBonus", DateText.Format(w.Clock.Now)));
+
+        using (var game = Start(folder.Path))
+        {
+            game.WaitForLobby();
+            var consent = Assert.IsType<PopupPrivacyConsent>(game.Popups.CurrentPopup);
+
+            // Neither the back key nor a tap beside it takes it away.
+            game.Input.Back();
+            game.Step(3);
+            game.Popups.OnPressBlocker();
+            Assert.Same(consent, game.Popups.CurrentPopup);
+        }
+
+        using (var game = Start(folder.Path))
+        {
+            game.WaitForLobby();
+            var consent = Assert.IsType<PopupPrivacyConsent>(game.Popups.CurrentPopup);
+            game.StepUntil(() => !consent.IsOpening, "the consent open");
+            game.Tap(consent.Owner.FindDeep("ButtonOK")!);
+            Assert.False(game.Popups.IsOpenPopupNow());
+        }
+
+        using (var game = Start(folder.Path))
+        {
+            game.WaitForLobby();
+            game.Step(5);
+            Assert.False(game.Popups.IsOpenPopupNow());
+        }
+    }
 }
