@@ -304,4 +304,25 @@ public class UIServiceTests
             Assert.False(game.Popups.IsOpenPopupNow());
         }
     }
+
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(30, false)]
+    public void A_resume_records_the_session_start_and_one_after_the_session_time_starts_a_new_session(int minutesAway, bool sameSession)
+    {
+        using var game = new FrontendGame();
+        game.WaitForLobby();
+        var ui = UIManager.Instance;
+        var player = PlayerDataManager.Instance;
+        player.IsFirstSession = true;
+        game.World.SetPaused(true);
+        Assert.True(ui.IsAppPause);
+        Assert.True(game.World.Prefs.HasUnsavedChanges is false, "a pause saves the preferences");
+
+        game.World.Clock.Set(game.World.Clock.UtcNow.AddMinutes(minutesAway));
+        game.World.SetPaused(false);
+        Assert.False(ui.IsAppPause);
+        Assert.Equal(DateText.Format(game.World.Clock.Now), PlayerDataManager.GetSessionStartDateTimeString());
+        Assert.Equal(sameSession, player.IsFirstSession);
+    }
 }
