@@ -184,6 +184,9 @@ public class RequestLayerTests
         Assert.True(game.StepUntilReal(() => waited is not null, 8), "the unanswered command completed");
         Assert.Equal(NetResult.TimedOut, waited!.network_result);
         Assert.True(watch.Elapsed.TotalSeconds < 5);
+
+        // The listener notes a request on its own thread, which a busy machine may run late.
+        Assert.True(SpinWait.SpinUntil(() => !silent.Requests.IsEmpty, 2000), "the silent server saw the request");
         Assert.Single(silent.Requests);
         Assert.Equal(2, game.Http.Calls);
     }
