@@ -334,7 +334,7 @@ public static class EditorSceneBuilder
             var (type, panel, caption) = tabList[i];
             main.Tabs[type] = panel;
             panel.SetActive(false);
-            ButtonAt(tabs, "Tab" + type, caption, i * 80f, -44f, 78f, 40f, () => main.OnSelectTab(type), EditorArt.Tab, 20);
+            ButtonAt(tabs, "ButtonTab" + type, caption, i * 80f, -44f, 78f, 40f, () => main.OnSelectTab(type), EditorArt.Tab, 20);
         }
 
         var option = Rect(canvas, "OptionMenu", 940f, 600f, 84f, 200f).Owner.AddComponent<MapToolOptionMenu>();
@@ -755,6 +755,11 @@ public static class EditorSceneBuilder
     {
         var drop = DefaultControls.CreateDropdown(parent, name, options, w);
         drop.MaxVisibleItems = 10;
+        drop.ItemFontSize = 20;
+        if (drop.CaptionText is { } caption)
+        {
+            caption.FontSize = 20;
+        }
         Place(drop.Owner.GetComponent<RectTransform>()!, x, y);
         drop.OnValueChanged.AddListener(v => onChange(v));
         return drop;
