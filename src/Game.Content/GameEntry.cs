@@ -31,6 +31,8 @@ public static class GameEntry
             world.Scenes.Register(EditorScene, EditorSceneBuilder.Build);
         }
 
+        Data.DataLinks.Of(world).Use(new MapToolDataLink(world));
+
         // The editor's server commands are answered on this machine, from the tables in the data folder.
         if (world.Services.Find<IMapToolTransport>() is null)
         {

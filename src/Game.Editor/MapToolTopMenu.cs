@@ -161,6 +161,7 @@ public sealed class MapToolTopMenu : Component
         MapData.SetMain(new MapData(level));
         var model = Level;
         Editor?.ChangeLevel();
+        Editor?.AfterLevelOpened();
         if (model.target == GoalTarget.Toffeeway)
         {
             ModeMenu?.ResetSubLevelList(model.SubMapCount);

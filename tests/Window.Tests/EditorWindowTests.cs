@@ -7,9 +7,8 @@ using Tessavine.Game.Data;
 using Tessavine.Game.Editor;
 using Tessavine.Game.Frontend;
 using Tessavine.Game.Session;
-using Rl = Raylib_cs.Raylib;
-
 using static Tessavine.Window.Tests.WindowSteps;
+using Rl = Raylib_cs.Raylib;
 
 namespace Tessavine.Window.Tests;
 

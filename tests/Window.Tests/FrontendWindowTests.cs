@@ -9,9 +9,8 @@ using Tessavine.Game.Data;
 using Tessavine.Game.Frontend;
 using Tessavine.Game.Session;
 using Xunit.Abstractions;
-using Rl = Raylib_cs.Raylib;
-
 using static Tessavine.Window.Tests.WindowSteps;
+using Rl = Raylib_cs.Raylib;
 
 namespace Tessavine.Window.Tests;
 
