@@ -20,6 +20,7 @@ public static class GameEntry
         GameContent.Install(world);
         GameAudio.Install(world);
         FrontendContent.Install(world);
+        ServicesContent.Install(world);
         if (!world.Scenes.IsRegistered(FirstScene))
         {
             world.Scenes.Register(FirstScene, FirstLoadSceneBuilder.Build);

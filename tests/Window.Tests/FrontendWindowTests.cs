@@ -16,7 +16,7 @@ namespace Tessavine.Window.Tests;
 
 /// <summary>The front end in the real window: the lobby, a level with its HUD, the result popup over the board.</summary>
 [Collection(WindowCollection.Name)]
-public class FrontendWindowTests(ITestOutputHelper output)
+public partial class FrontendWindowTests(ITestOutputHelper output)
 {
     [WindowFact]
     public void Start_up_reaches_the_first_lobby_frame_in_the_window_within_seconds()
@@ -263,8 +263,15 @@ public class FrontendWindowTests(ITestOutputHelper output)
     }
 
     // The game from its first scene to the lobby, shown and still.
-    private static SceneLobby BootToLobby(World world, WindowHost host)
+    private static SceneLobby BootToLobby(World world, WindowHost host, bool returningPlayer = true)
     {
+        if (returningPlayer)
+        {
+            // Today's free spin taken and consent given: the lobby opens with nothing over it.
+            world.Prefs.SetString("LastDailyBonus", DateText.Format(world.Clock.Now));
+            world.Prefs.SetInt("policykeyy", 1);
+        }
+
         GameEntry.Install(world);
         Assert.NotNull(world.Scenes.Load(GameEntry.FirstScene));
         var switcher = SceneControlManager.Instance;

@@ -10,6 +10,7 @@ namespace Tessavine.LevelReport;
 /// </summary>
 internal sealed record LevelRow(
     int Level,
+    string Goals,
     int Games,
     int Wins,
     int Moves,
@@ -45,6 +46,7 @@ internal sealed record LevelRow(
 
         var row = new LevelRow(
             first.Level,
+            first.Goals,
             games.Count,
             wins.Count,
             moves,

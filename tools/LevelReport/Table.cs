@@ -8,8 +8,8 @@ namespace Tessavine.LevelReport;
 internal static partial class Table
 {
     private const string MarkdownHeader = """
-        | level | moves | won | moves left (median) | winning score Q1 / median / Q3 | star points | wins with 1 / 2 / 3 stars | bar |
-        | ---: | ---: | ---: | ---: | ---: | ---: | ---: | --- |
+        | level | goals | moves | won | moves left (median) | winning score Q1 / median / Q3 | star points | wins with 1 / 2 / 3 stars | bar |
+        | ---: | --- | ---: | ---: | ---: | ---: | ---: | ---: | --- |
         """;
 
     public static string Text(List<LevelRow> rows, int seeds)
@@ -32,15 +32,24 @@ internal static partial class Table
     /// <summary>Writes the file with these rows in place of the same levels' old rows; other levels' rows stay.</summary>
     public static void UpdateFile(string path, List<LevelRow> rows, int seeds)
     {
+        // Rows by level, and whatever follows the table (notes written by hand), kept as they are.
         var byLevel = new SortedDictionary<int, string>();
+        var notes = new List<string>();
         if (File.Exists(path))
         {
+            bool inTable = false;
             foreach (var line in File.ReadAllLines(path))
             {
                 var match = RowPattern().Match(line);
                 if (match.Success)
                 {
                     byLevel[int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture)] = line;
+                    notes.Clear();
+                    inTable = true;
+                }
+                else if (inTable)
+                {
+                    notes.Add(line);
                 }
             }
         }
@@ -64,10 +73,16 @@ internal static partial class Table
         file.AppendLine();
         file.AppendLine("The bar for a shipped level: won on at least 15 of 20 seeds; no more than 60 % of the moves left on");
         file.AppendLine("the median win; star 1 lit by every win, star 2 between the winning scores' quartiles (near the");
-        file.AppendLine("median), star 3 only in their top quarter. Scores include the end-of-level bonus.");
+        file.AppendLine("median), star 3 only in their top quarter. Scores include the end-of-level bonus. Notes under the");
+        file.AppendLine("table are kept when the report rewrites it.");
         file.AppendLine();
         file.AppendLine(MarkdownHeader);
         foreach (var line in byLevel.Values)
+        {
+            file.AppendLine(line);
+        }
+
+        foreach (var line in notes)
         {
             file.AppendLine(line);
         }
@@ -77,7 +92,7 @@ internal static partial class Table
     }
 
     private static string MarkdownRow(LevelRow r) => Invariant(
-        $"| {r.Level} | {r.Moves} | {r.Wins}/{r.Games} | {r.MedianMovesLeft:0.#} ({r.MovesLeftShare:P0}) | {r.Q1:0} / {r.Median:0} / {r.Q3:0} | {Points(r.StarPoints)} | {Stars(r)} | {Verdict(r)} |");
+        $"| {r.Level} | {r.Goals} | {r.Moves} | {r.Wins}/{r.Games} | {r.MedianMovesLeft:0.#} ({r.MovesLeftShare:P0}) | {r.Q1:0} / {r.Median:0} / {r.Q3:0} | {Points(r.StarPoints)} | {Stars(r)} | {Verdict(r)} |");
 
     private static string Stars(LevelRow r) => Invariant($"{r.StarCounts[0]} / {r.StarCounts[1]} / {r.StarCounts[2]}");
 
