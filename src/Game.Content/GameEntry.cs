@@ -33,11 +33,5 @@ public static class GameEntry
         }
 
         Data.DataLinks.Of(world).Use(new MapToolDataLink(world));
-
-        // The editor's server commands are answered on this machine, from the tables in the data folder.
-        if (world.Services.Find<IMapToolTransport>() is null)
-        {
-            world.Services.Set<IMapToolTransport>(new LocalMapToolTransport(world, new LocalLevelServer(world.DataFolder, world.Resources)));
-        }
     }
 }

@@ -34,15 +34,16 @@ public sealed partial class MapToolManager
 
     public void WaitLoadData()
     {
+        LocalMapToolTransport.Install(World);
         IsLoading = true;
         UIManager.Instance.ShowLoading();
-        MapToolRequests.LoadGameData(World, RecvGameData);
+        NetRequestLoadGameData.Request(RecvGameData);
     }
 
     public void RecvGameData(ResPacketLoadGameData? response)
     {
         MapData.ReceiveServerGameData(response?.game);
-        MapToolRequests.LoadMapData(World, RecvMapData);
+        NetRequestLoadMapData.Request(RecvMapData);
     }
 
     public void RecvMapData(ResPacketLoadMapData? response)
