@@ -105,6 +105,8 @@ public sealed class SceneManager
             return null;
         }
 
+        // A scene switch is a safe point: what changed so far goes to disk (off this thread).
+        world.Prefs.AtSafePoint(world.Time.UnscaledTime, writeChanges: true);
         var scene = new Scene(name, nextHandle++);
         loaded.Add(scene);
         var previous = Active;
