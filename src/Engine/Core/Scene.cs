@@ -105,8 +105,8 @@ public sealed class SceneManager
             return null;
         }
 
-        // A scene switch is a safe point: what changed so far goes to disk (off this thread).
-        world.Prefs.AtSafePoint(world.Time.UnscaledTime, writeChanges: true);
+        // A scene switch (behind the game's curtain) writes what changed so far, as pause and quit do.
+        world.SavePrefs();
         var scene = new Scene(name, nextHandle++);
         loaded.Add(scene);
         var previous = Active;

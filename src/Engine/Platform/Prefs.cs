@@ -49,7 +49,6 @@ public sealed class Prefs
 
     // A soon-save asked for and not yet started; the time the last write started; the write in flight.
     private bool saveSoon;
-    private bool saveNextSafePoint;
     private double lastWriteAt = double.NegativeInfinity;
     private Task<bool>? writing;
 
@@ -221,17 +220,10 @@ public sealed class Prefs
     /// <summary>
     /// The host's safe point, once a frame after drawing, at <paramref name="now"/> seconds of unscaled time:
     /// starts the soon-save that is due, the file written on a worker thread from a snapshot taken here.
-    /// <paramref name="writeChanges"/> (a scene switch) writes whatever changed, due or not, asked for or not.
     /// </summary>
-    public void AtSafePoint(double now, bool writeChanges = false)
+    public void AtSafePoint(double now)
     {
         CollectWrite(wait: false);
-        if (writeChanges)
-        {
-            saveSoon = true;
-            saveNextSafePoint = true;
-        }
-
         if (!saveSoon || writing is not null)
         {
             return;
@@ -239,16 +231,16 @@ public sealed class Prefs
 
         if (!HasUnsavedChanges)
         {
-            saveSoon = saveNextSafePoint = false;
+            saveSoon = false;
             return;
         }
 
-        if (!saveNextSafePoint && now - lastWriteAt < MinSecondsBetweenWrites)
+        if (now - lastWriteAt < MinSecondsBetweenWrites)
         {
             return;
         }
 
-        saveSoon = saveNextSafePoint = false;
+        saveSoon = false;
         lastWriteAt = now;
         if (FilePath is null || pendingAside != Aside.None)
         {
@@ -281,7 +273,7 @@ public sealed class Prefs
     {
         // A soon-save in flight lands first, so the newer content is the one that stays.
         CollectWrite(wait: true);
-        saveSoon = saveNextSafePoint = false;
+        saveSoon = false;
         if (!HasUnsavedChanges)
         {
             return true;

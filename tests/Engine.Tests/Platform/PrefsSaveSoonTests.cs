@@ -73,13 +73,7 @@ public sealed class PrefsSaveSoonTests : IDisposable
             default: world.Quit(); break;
         }
 
-        // The scene switch writes on the worker by the next frame; a new store reading the file sees what a crash would leave.
-        Play(world, host, 2);
-        while (world.Prefs.IsWriting)
-        {
-            Thread.Sleep(1);
-        }
-
+        // A new store reading the file sees what a crash right now would leave.
         Assert.Equal(20, new Prefs(folder.File(World.PrefsFileName)).GetInt("Coins"));
     }
 
