@@ -43,7 +43,7 @@ public class RainbowRainbowMixEffect : BombMixEffect
         bool paint = Cell?.IsPaintedJelly ?? false;
         IsMatching = true;
         Context.Gates.EventCounter();
-        Context.Gates.LockDrop(true);
+        HoldDrops(true);
         (sx, sy) = CellXY;
         SoundSFX.Play(SFXIndex.RainbowRainbowBombMix);
         yield return Seconds(Charge);
@@ -72,7 +72,7 @@ public class RainbowRainbowMixEffect : BombMixEffect
         bool paint = Cell?.IsPaintedJelly ?? false;
         IsMatching = true;
         Context.Gates.EventCounter();
-        Context.Gates.LockDrop(true);
+        HoldDrops(true);
         (sx, sy) = CellXY;
         ShakeCamera(1.3f, 20f);
         yield return Seconds(0.12f);
@@ -83,7 +83,7 @@ public class RainbowRainbowMixEffect : BombMixEffect
     private void Finish()
     {
         IsMatching = false;
-        Context.Gates.LockDrop(false);
+        HoldDrops(false);
         EndThroughBase();
     }
 
