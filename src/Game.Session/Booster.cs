@@ -13,7 +13,7 @@ namespace Tessavine.Game.Session;
 public abstract class Booster : Component
 {
     /// <summary>The earned-by code of items bought with coins.</summary>
-    public const int EarnedByPurchasedWithCoins = 13;
+    public const int EarnedByPurchasedWithCoins = (int)ItemEarnedBy.Purchased_with_Coins;
 
     public BoosterType boosterType;
     public int uiIndex;

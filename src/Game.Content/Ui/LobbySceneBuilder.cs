@@ -86,6 +86,13 @@ public static class LobbySceneBuilder
 
         var play = Button(canvasObject, "ButtonPlay", UiArtNames.ButtonGreen, new Vector2(250f, 84f), new Vector2(0f, 50f), "Play", 40, Bottom);
         play.OnClick.AddListener(() => LobbyManager.Instance.OnPressStartLevel());
+        var option = Button(canvasObject, "ButtonOption", UiArtNames.OptionButton, new Vector2(80f, 80f), new Vector2(60f, 50f), anchor: new Vector2(0f, 0f));
+        var optionButton = option.Owner.AddComponent<UIOptionButton>();
+        optionButton.optionMenuType = UIOptionButton.OptionMenuType.Lobby;
+        option.OnClick.AddListener(optionButton.OnPressMainButton);
+        var spin = Button(canvasObject, "ButtonDailySpin", UiArtNames.Wheel, new Vector2(90f, 90f), new Vector2(160f, 50f), anchor: new Vector2(0f, 0f));
+        spin.OnClick.AddListener(lobby.OnPressDailySpin);
+        lobby.Owner.AddComponent<PoliciesAndTerms>();
         lobby.ObjNoAdsButton = Button(canvasObject, "ButtonNoAds", UiArtNames.ButtonBlue, new Vector2(160f, 70f), new Vector2(-100f, 50f), "No Ads", 26, new Vector2(1f, 0f)).Owner;
     }
 

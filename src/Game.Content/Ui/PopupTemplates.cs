@@ -27,7 +27,8 @@ public static class PopupTemplates
     public const string StarIdleGlow = "UIStarIdleGlow";
     public const string StarAppearBurst = "UIStarAppearBurst";
 
-    private static readonly Color BandColour = new(0.18f, 0.06f, 0.3f, 0.55f);
+    // Clear: the dim behind a popup is one even shade over the whole window, the band only places the popup.
+    private static readonly Color BandColour = new(0f, 0f, 0f, 0f);
 
     /// <summary>Popup type to template; the game-over template also serves the variant that lists every goal.</summary>
     public static readonly (PopupType Type, string Template)[] List =
@@ -77,7 +78,7 @@ public static class PopupTemplates
     {
         var obj = new SceneObject("PopupList", parent, world);
         var list = obj.AddComponent<PopupList>();
-        foreach (var (type, template) in List)
+        foreach (var (type, template) in List.Concat(EconomyPopupTemplates.List))
         {
             list.listPopupType.Add(type);
             list.listPopupObject.Add(template);
@@ -185,8 +186,7 @@ public static class PopupTemplates
         var popup = root.AddComponent<PopupGameQuit>();
         popup.ShowOpenCloseTweenEffect = false;
         popup.ImageBackBlocking = Fill(root, "ImageBackBlocking", new Color(0f, 0f, 0f, 0f));
-        // Clear: the popup's own fading dim is the one dim over the whole screen, board area included.
-        popup.BGRectTransform = Band(root, "BG", 700f, new Color(0f, 0f, 0f, 0f));
+        popup.BGRectTransform = Band(root, "BG", 700f, BandColour);
         var view = Frame(root, "Quit Level", out _, 580f, 460f);
         popup.ObjectMainView = view;
 

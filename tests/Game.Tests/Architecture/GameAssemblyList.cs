@@ -13,6 +13,7 @@ public static class GameAssemblyList
         typeof(Game.Session.GameMain).Assembly,
         typeof(Game.Services.AppEventManager).Assembly,
         typeof(Game.Frontend.SceneControlManager).Assembly,
+        typeof(Game.Editor.MapToolManager).Assembly,
         typeof(Game.Content.GameEntry).Assembly,
     };
 }

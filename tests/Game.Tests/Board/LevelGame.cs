@@ -65,6 +65,8 @@ public abstract class LevelGame : IDisposable
 
     public Chip? ChipAt(int x, int y) => Board.GetSlot(x, y)?.GetChip();
 
+    public Slot Cell(int x, int y) => Board.GetSlot(x, y) ?? throw new InvalidOperationException($"no cell at ({x}, {y})");
+
     /// <summary>What is wrong with the board at rest; empty when every piece is where the books say.</summary>
     public List<string> Audit(bool expectFull = true)
     {
@@ -154,8 +156,6 @@ public abstract class LevelGame : IDisposable
             "the board at rest",
             maxFrames);
     }
-
-    public Slot Cell(int x, int y) => Board.GetSlot(x, y) ?? throw new InvalidOperationException($"no cell at ({x}, {y})");
 
     public void Dispose()
     {

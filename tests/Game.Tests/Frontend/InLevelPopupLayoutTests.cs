@@ -144,6 +144,11 @@ public class InLevelPopupLayoutTests
         Assert.Equal(39, player.Coin);
         Assert.True(game.Popups.IsOpenedPopupObject(PopupType.PopupInGameItemStore));
 
+        // Too few coins opened the coin shop over the store; closing it leaves the store and the bar over it.
+        Assert.IsType<PopupShopCoin>(game.Popups.CurrentPopup).OnEventClose();
+        Assert.Equal(PopupType.PopupInGameItemStore, game.Popups.CurrentPopupType);
+        Assert.True(UIManager.Instance.IsCoinBarShown);
+
         player.SetCoin(45);
         row.OnPressBuyItem();
         Assert.Equal(5, player.Coin);

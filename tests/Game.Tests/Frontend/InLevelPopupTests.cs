@@ -102,8 +102,10 @@ public class InLevelPopupTests
 
         player.SetCoin(offer.normal_price - 1);
         popup.OnEventOK();
-        Assert.Same(popup, game.Popups.CurrentPopup);
+        var shop = Assert.IsType<PopupShopCoin>(game.Popups.CurrentPopup);
         Assert.Equal(offer.normal_price - 1, player.Coin);
+        shop.OnEventClose();
+        Assert.Same(popup, game.Popups.CurrentPopup);
 
         player.SetCoin(offer.normal_price + 7);
         popup.OnEventOK();
