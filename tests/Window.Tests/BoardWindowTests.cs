@@ -28,6 +28,9 @@ public class BoardWindowTests
         Assert.Equal(1, MapData.main!.gid);
 
         var board = screen.Board;
+
+        // The tutorial hand points at the first move; this look is at the chips and tiles under it.
+        board.RemoveTutorialOutlineEffect();
         var before = screen.Capture("board");
         Assert.Equal((host.ScreenWidth, host.ScreenHeight), (before.Width, before.Height));
 
@@ -68,9 +71,17 @@ public class BoardWindowTests
                 Assert.True(seen == chip.id, $"({x}, {y}) holds colour {chip.id} but shows {BoardScreen.Describe(before, at)} (read as {seen})");
                 shown.Add(seen);
 
-                // ... and the cell's tile round it: the corners are free, the chip sits in the middle.
+                // ... and the cell's tile round it: the corners are free, the chip sits in the middle. A corner
+                // on the board's edge is where the outline runs.
                 foreach (var corner in BoardScreen.Corners)
                 {
+                    int sx = Math.Sign(corner.X);
+                    int sy = Math.Sign(corner.Y);
+                    if (board.GetSlot(x + sx, y) is null || board.GetSlot(x, y + sy) is null || board.GetSlot(x + sx, y + sy) is null)
+                    {
+                        continue;
+                    }
+
                     var p = screen.ScreenOfWorld(board.GetSlotPosition(x, y) + corner);
                     Assert.True(BoardScreen.IsTile(before.GetPixel((int)p.X, (int)p.Y)), $"the tile of ({x}, {y}) at {corner} shows {BoardScreen.Describe(before, p)}");
                 }

@@ -255,9 +255,9 @@ public class FrontendWindowTests(ITestOutputHelper output)
         return false;
     }
 
-    private static Vector2 Centre(SceneObject o) => o.GetComponent<RectTransform>()!.GetScreenQuad().Bounds.Center;
+    internal static Vector2 Centre(SceneObject o) => o.GetComponent<RectTransform>()!.GetScreenQuad().Bounds.Center;
 
-    private static FrameImage Capture(WindowHost host, string name)
+    internal static FrameImage Capture(WindowHost host, string name)
     {
         host.RequestCapture();
         Assert.True(host.RunFrame());
@@ -272,9 +272,9 @@ public class FrontendWindowTests(ITestOutputHelper output)
         return c.R > c.B && c.R > c.G;
     }
 
-    private static float Brightness(Color c) => (c.R + c.G + c.B) / 3f;
+    internal static float Brightness(Color c) => (c.R + c.G + c.B) / 3f;
 
-    private static int DistinctColours(FrameImage image, Vector2 centre, int half)
+    internal static int DistinctColours(FrameImage image, Vector2 centre, int half)
     {
         var seen = new HashSet<int>();
         for (int y = (int)centre.Y - half; y < centre.Y + half; y += 4)
@@ -295,7 +295,7 @@ public class FrontendWindowTests(ITestOutputHelper output)
     }
 
     // The game from its first scene to the lobby, shown and still.
-    private static SceneLobby BootToLobby(World world, WindowHost host)
+    internal static SceneLobby BootToLobby(World world, WindowHost host)
     {
         GameEntry.Install(world);
         Assert.NotNull(world.Scenes.Load(GameEntry.FirstScene));
@@ -306,7 +306,7 @@ public class FrontendWindowTests(ITestOutputHelper output)
     }
 
     // A level that has started: its first card closed as a player would, then the board at rest with no popup.
-    private static void WaitForLevelReady(WindowHost host, string what)
+    internal static void WaitForLevelReady(WindowHost host, string what)
     {
         RunUntil(host, () => GameMain.main is { isPlaying: true, isFirstBoardSetting: false } && !PopupManager.Instance.IsOpenPopupNow() || PopupManager.Instance.CurrentPopup is PopupLiteTutorial, what + ": playing", 3000);
         if (PopupManager.Instance.CurrentPopup is PopupLiteTutorial tip)
@@ -317,7 +317,7 @@ public class FrontendWindowTests(ITestOutputHelper output)
         RunUntil(host, () => GameMain.main is { isPlaying: true } gm && gm.CanIWait() && !PopupManager.Instance.IsOpenPopupNow(), what, 2000);
     }
 
-    private static void Frames(WindowHost host, int n)
+    internal static void Frames(WindowHost host, int n)
     {
         for (int i = 0; i < n; i++)
         {
@@ -325,7 +325,7 @@ public class FrontendWindowTests(ITestOutputHelper output)
         }
     }
 
-    private static void RunUntil(WindowHost host, Func<bool> gate, string what, int maxFrames = 1500)
+    internal static void RunUntil(WindowHost host, Func<bool> gate, string what, int maxFrames = 1500)
     {
         for (int i = 0; i < maxFrames; i++)
         {
