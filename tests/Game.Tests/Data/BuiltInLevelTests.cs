@@ -176,6 +176,16 @@ public class BuiltInLevelTests
         foreach (var goal in goals)
         {
             var type = goal.GetCollectBlockType();
+            if (type == CollectBlockType.OreoCracker)
+            {
+                // Crackers come from the generators once a milk carton is hit, and go out at the cow bells.
+                Assert.Equal(GoalTarget.CollectCracker, level.target);
+                Assert.Contains(IBlockType.MilkCarton, board.blocks.Cast<IBlockType>());
+                Assert.Contains(true, board.bringDownGoal.Cast<bool>());
+                Assert.Contains(true, board.bringDownGenerator.Cast<bool>());
+                continue;
+            }
+
             int onBoard = OnBoard(board, type);
             Assert.True(type <= CollectBlockType.NormalPurple ? board.dropBlockProb[(int)type] > 0 : goal.count <= onBoard, $"level {gid} asks for {goal.count} of {type} and has {onBoard}");
         }
