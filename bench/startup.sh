@@ -3,8 +3,9 @@
 # Usage: bench/startup.sh [RUNS] [BARE_DIR]   (RUNS defaults to 10; BARE_DIR holds Bare.csproj)
 # Each run launches both programs one after the other and measures, for each, the wall time from launch to
 # exit with the program quitting at once after its first frame (the bare program after frame 1, the game
-# after its first lobby frame that takes input) and its peak RSS; the game's --stats line adds its own
-# times from process start to the first frame, the first lobby frame and the lobby taking input.
+# after its first lobby frame) and its peak RSS. A third launch plays the game on for 60 frames and reads
+# its --stats line: its own times from process start to the first frame, the first lobby frame and the
+# lobby taking input.
 # Prints the median and the spread (min..max) of each, and the ratios of the medians.
 set -euo pipefail
 if [[ -z "${DISPLAY:-}" ]]; then
@@ -17,9 +18,12 @@ root=$(cd "$(dirname "$0")/.." && pwd)
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 
+# Both as they would ship: published Release builds, compiled ahead of time (ReadyToRun) alike.
+case "$(uname -m)" in aarch64|arm64) rid=linux-arm64 ;; *) rid=linux-x64 ;; esac
+publish=( -c Release -r "$rid" --self-contained false -p:PublishReadyToRun=true )
 cp -r "$bare_src" "$work/bare-src" && chmod -R u+w "$work/bare-src"
-dotnet build -c Release "$work/bare-src" -o "$work/bare" >/dev/null
-dotnet build -c Release "$root/src/App" -o "$work/app" >/dev/null
+dotnet publish "${publish[@]}" "$work/bare-src" -o "$work/bare" >/dev/null
+dotnet publish "${publish[@]}" "$root/src/App" -o "$work/app" >/dev/null
 mkdir -p "$work/data"
 
 # One launch: "<wall ms> <peak rss KiB>" on fd 3, the program's own output to the log.
@@ -32,7 +36,8 @@ launch() {
 }
 
 bare=( "$work/bare/Bare" --frames 1 --warmup 0 )
-app=( "$work/app/Tessavine" --data-dir "$work/data" --stats --quit-at-lobby )
+app=( "$work/app/Tessavine" --data-dir "$work/data" --quit-at-lobby )
+app_on=( "$work/app/Tessavine" --data-dir "$work/data" --stats --frames 60 )
 
 # Warm the disk cache and the data folder once; not counted.
 launch "${bare[@]}" >/dev/null
@@ -42,6 +47,7 @@ launch "${app[@]}" >/dev/null
 for ((i = 1; i <= runs; i++)); do
   launch "${bare[@]}" >>"$work/bare.txt"
   launch "${app[@]}" >>"$work/app.txt"
+  launch "${app_on[@]}" >/dev/null
 done
 
 grep '^tessavine ' "$work/log" >"$work/stats.txt" || true
@@ -56,7 +62,7 @@ def show(label, xs, unit):
 bw, br = cols("bare"); aw, ar = cols("app")
 print(f"start-up, {runs} runs each, launched in turn")
 show("bare: launch to exit after frame 1", bw, "ms")
-show("game: launch to exit at the lobby", aw, "ms")
+show("game: launch to exit after lobby frame 1", aw, "ms")
 show("bare: peak RSS", br, "MiB")
 show("game: peak RSS", ar, "MiB")
 keys = ["first_frame_ms", "first_lobby_frame_ms", "lobby_input_ms"]
@@ -67,8 +73,6 @@ for line in open(f"{work}/stats.txt"):
         if m: stats[k].append(float(m.group(1)))
 for k in keys:
     if stats[k]: show(f"game: {k} (from process start)", stats[k], "ms")
-print(f"ratio game/bare, launch to exit:   {statistics.median(aw) / statistics.median(bw):.2f}x")
-if stats["first_lobby_frame_ms"]:
-    print(f"ratio game first lobby frame / bare launch-to-exit: {statistics.median(stats['first_lobby_frame_ms']) / statistics.median(bw):.2f}x")
+print(f"ratio game/bare, launch to exit after the first (lobby) frame: {statistics.median(aw) / statistics.median(bw):.2f}x")
 print(f"ratio game/bare, peak RSS:         {statistics.median(ar) / statistics.median(br):.2f}x")
 PY

@@ -19,7 +19,7 @@ public sealed class AppOptions
           --editor            enter the level editor scene
           --seed N            seed the game's random source
           --stats             print start-up times, frame times, sprite and draw-call counts at exit
-          --quit-at-lobby     quit once the lobby takes input (for start-up measurements)
+          --quit-at-lobby     quit after the first lobby frame (for start-up measurements)
           --help              show this text
         """;
 

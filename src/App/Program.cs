@@ -67,7 +67,7 @@ public static class Program
             AfterFrame = probe is null ? null : () =>
             {
                 probe.AfterFrame();
-                if (options.QuitAtLobby && probe.LobbyTakesInput)
+                if (options.QuitAtLobby && probe.LobbyShown)
                 {
                     world.Quit();
                 }

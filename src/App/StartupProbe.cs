@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Tessavine.Engine.Raylib;
 using Tessavine.Game;
+using Tessavine.Game.Data;
 using Tessavine.Game.Frontend;
 
 namespace Tessavine.App;
@@ -20,8 +21,8 @@ internal sealed class StartupProbe
 
     public FrameStats Frames { get; } = new();
 
-    /// <summary>Set once the lobby has taken input; with <c>--quit-at-lobby</c> that ends the run.</summary>
-    public bool LobbyTakesInput => lobbyInput >= 0;
+    /// <summary>Set once the first lobby frame has been shown; with <c>--quit-at-lobby</c> that ends the run.</summary>
+    public bool LobbyShown => firstLobbyFrame >= 0;
 
     public void AfterFrame()
     {

@@ -196,25 +196,4 @@ internal static class QuadBatch
             rgba[i + 2] = (byte)(((rgba[i + 2] * a) + 127) / 255);
         }
     }
-
-    /// <summary>Uploads premultiplied RGBA as a clamped, mipmapped, trilinear-filtered texture.</summary>
-    public static unsafe Texture2D Upload(ReadOnlySpan<byte> rgba, int width, int height)
-    {
-        fixed (byte* data = rgba)
-        {
-            var image = new Raylib_cs.Image
-            {
-                Data = data,
-                Width = width,
-                Height = height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            var texture = Rl.LoadTextureFromImage(image);
-            Rl.GenTextureMipmaps(ref texture);
-            Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
-            Rl.SetTextureWrap(texture, TextureWrap.Clamp);
-            return texture;
-        }
-    }
 }

@@ -83,13 +83,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             DrawListBuilder.Build(world, width, height, drawList);
             var sprites = world.Sprites();
+            var uiList = ui.BuildDrawList();
+            RasterizeWhatTheFrameNeeds(uiList, sprites);
             var views = drawList.Views;
             for (int v = 0; v < views.Length; v++)
             {
                 DrawView(views[v], sprites, width, height);
             }
 
-            DrawUI(ui.BuildDrawList(), sprites);
+            DrawUI(uiList, sprites);
         }
         finally
         {
@@ -111,6 +113,43 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Bold.Dispose();
     }
 
+    /// <summary>Every picture the frame is about to draw and does not have yet, made at once before drawing starts.</summary>
+    private void RasterizeWhatTheFrameNeeds(UIDrawList uiList, SpriteLibrary sprites)
+    {
+        var views = drawList.Views;
+        for (int v = 0; v < views.Length; v++)
+        {
+            var commands = drawList.CommandsOf(views[v]);
+            var toScreen = views[v].WorldToScreen;
+            for (int i = 0; i < commands.Length; i++)
+            {
+                ref readonly var c = ref commands[i];
+                if (c.Kind is DrawKind.Sprite or DrawKind.Particle && !c.Missing && c.Recipe is { } recipe)
+                {
+                    Textures.Want(recipe, ShownScale(c.Matrix * toScreen, recipe));
+                }
+            }
+        }
+
+        var ui = uiList.Commands;
+        for (int i = 0; i < ui.Length; i++)
+        {
+            ref readonly var c = ref ui[i];
+            if (c.Kind != UIDrawKind.Text && c.SpriteName is not null && sprites.TryGet(c.SpriteName, out var recipe))
+            {
+                Textures.Want(recipe, ShownScale(c, recipe));
+            }
+        }
+
+        Textures.RasterizeWanted();
+    }
+
+    private static float ShownScale(in Matrix3x2 m, SpriteRecipe recipe) =>
+        MathF.Max(new Vector2(m.M11, m.M12).Length() / recipe.Width, new Vector2(m.M21, m.M22).Length() / recipe.Height);
+
+    private static float ShownScale(in UIDrawCommand c, SpriteRecipe recipe) =>
+        c.PixelScale * MathF.Max(c.LocalRect.Width / recipe.Width, c.LocalRect.Height / recipe.Height);
+
     private void DrawView(in CameraView view, SpriteLibrary sprites, int screenWidth, int screenHeight)
     {
         bool clip = view.ViewportX > 0.5f || view.ViewportY > 0.5f
@@ -128,9 +167,30 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         var commands = drawList.CommandsOf(view);
         var toScreen = view.WorldToScreen;
+        bool cut = false;
+        Bounds2D cutTo = default;
         for (int i = 0; i < commands.Length; i++)
         {
             ref readonly var c = ref commands[i];
+            if (c.Clipped != cut || (cut && c.Clip != cutTo))
+            {
+                QuadBatch.BreakBatch();
+                cut = c.Clipped;
+                cutTo = c.Clip;
+                if (cut)
+                {
+                    Scissor(ScreenBox(c.Clip, toScreen), view);
+                }
+                else if (clip)
+                {
+                    Scissor(new Rectangle(view.ViewportX, view.ViewportY, view.ViewportWidth, view.ViewportHeight), view);
+                }
+                else
+                {
+                    Rl.EndScissorMode();
+                }
+            }
+
             switch (c.Kind)
             {
                 case DrawKind.Sprite:
@@ -146,11 +206,33 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             }
         }
 
-        if (clip)
+        if (clip || cut)
         {
-            Rl.EndScissorMode();
             QuadBatch.BreakBatch();
+            Rl.EndScissorMode();
         }
+    }
+
+    // A world box on the screen, in pixels (y down).
+    private static Rectangle ScreenBox(in Bounds2D box, in Matrix3x2 worldToScreen)
+    {
+        var a = Vector2.Transform(box.Min, worldToScreen);
+        var b = Vector2.Transform(box.Max, worldToScreen);
+        var min = Vector2.Min(a, b);
+        var max = Vector2.Max(a, b);
+        return new Rectangle(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
+    // Draws only inside the box, and never outside the camera's own viewport.
+    private static void Scissor(Rectangle box, in CameraView view)
+    {
+        float left = MathF.Max(box.X, view.ViewportX);
+        float top = MathF.Max(box.Y, view.ViewportY);
+        float right = MathF.Min(box.X + box.Width, view.ViewportX + view.ViewportWidth);
+        float bottom = MathF.Min(box.Y + box.Height, view.ViewportY + view.ViewportHeight);
+        int x = (int)MathF.Round(left);
+        int y = (int)MathF.Round(top);
+        Rl.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Round(right) - x), Math.Max(0, (int)MathF.Round(bottom) - y));
     }
 
     private void DrawSprite(in DrawCommand c, in Matrix3x2 worldToScreen)
@@ -172,8 +254,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         SpritesDrawn++;
         var recipe = c.Recipe;
-        float shown = MathF.Max(new Vector2(m.M11, m.M12).Length() / recipe.Width, new Vector2(m.M21, m.M22).Length() / recipe.Height);
-        var texture = Textures.Get(recipe, shown);
+        var texture = Textures.Get(recipe, ShownScale(m, recipe));
         float u0 = c.FlipX ? 1f : 0f;
         float u1 = 1f - u0;
         // The quad's bottom is the texture's bottom row (v = 1).
@@ -185,10 +266,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             bl,
             br,
             tr,
-            new Vector2(u0, vTop),
-            new Vector2(u0, vBottom),
-            new Vector2(u1, vBottom),
-            new Vector2(u1, vTop),
+            texture.Map(u0, vTop),
+            texture.Map(u0, vBottom),
+            texture.Map(u1, vBottom),
+            texture.Map(u1, vTop),
             QuadBatch.Premultiplied(c.Color));
     }
 
@@ -349,8 +430,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
 
         SpritesDrawn++;
-        float shown = c.PixelScale * MathF.Max(c.LocalRect.Width / recipe.Width, c.LocalRect.Height / recipe.Height);
-        var texture = Textures.Get(recipe, shown).Id;
+        var picture = Textures.Get(recipe, ShownScale(c, recipe));
+        var texture = picture.Id;
         if (c.FillMethod == ImageFillMethod.Radial360)
         {
             Span<Vector2> points = stackalloc Vector2[ImageFill.MaxRadialPoints];
@@ -366,7 +447,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             for (int i = 2; i < n; i++)
             {
                 var next = Vector2.Transform(points[i], c.LocalToScreen);
-                QuadBatch.Triangle(texture, centre, previous, next, uvs[0], uvs[i - 1], uvs[i], color);
+                QuadBatch.Triangle(texture, centre, previous, next, picture.Map(uvs[0].X, uvs[0].Y), picture.Map(uvs[i - 1].X, uvs[i - 1].Y), picture.Map(uvs[i].X, uvs[i].Y), color);
                 previous = next;
             }
 
@@ -380,10 +461,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             q.BottomLeft,
             q.BottomRight,
             q.TopRight,
-            new Vector2(uv.X, uv.Y),
-            new Vector2(uv.X, uv.Y + uv.Height),
-            new Vector2(uv.X + uv.Width, uv.Y + uv.Height),
-            new Vector2(uv.X + uv.Width, uv.Y),
+            picture.Map(uv.X, uv.Y),
+            picture.Map(uv.X, uv.Y + uv.Height),
+            picture.Map(uv.X + uv.Width, uv.Y + uv.Height),
+            picture.Map(uv.X + uv.Width, uv.Y),
             color);
     }
 

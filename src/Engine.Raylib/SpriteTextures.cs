@@ -1,29 +1,55 @@
 using System.Buffers;
+using System.Numerics;
 using Raylib_cs;
 using Tessavine.Engine.Rendering;
 using Rl = Raylib_cs.Raylib;
 
 namespace Tessavine.Engine.Raylib;
 
+/// <summary>Where a sprite's picture is: a texture and the part of it the sprite's 0..1 corners map to.</summary>
+public readonly record struct SpriteTexture(uint Id, float U0, float V0, float U1, float V1)
+{
+    /// <summary>A point of the sprite (0..1 across, 0..1 down) in the texture.</summary>
+    public Vector2 Map(float u, float v) => new(U0 + (u * (U1 - U0)), V0 + (v * (V1 - V0)));
+}
+
 /// <summary>
-/// One texture per sprite recipe, rasterised by the managed rasteriser at the scale the sprite is shown at,
-/// rounded up to a step. A texture is made again only when the shown scale moves far from it (a resized
-/// window, a zoomed camera), never for a passing tween; textures not drawn for a while are let go.
+/// Sprite recipes rasterised by the managed rasteriser at the scale they are shown at, rounded up to a
+/// step, once per scale and kept. Small sprites share a few atlas pages, so a frame of them is a handful of
+/// draw calls; large ones (backgrounds) have a texture each, with mip levels made on the CPU. A frame first says what it will draw
+/// (<see cref="Want"/>), and everything missing is rasterised in parallel before drawing starts
+/// (<see cref="RasterizeWanted"/>). A picture is made again only when the shown scale moves far from it (a
+/// resized window, a zoomed camera), never for a passing tween; pictures not drawn for a while are let go.
 /// </summary>
 public sealed class SpriteTextures : IDisposable
 {
     /// <summary>Grow when the sprite is shown this much larger than its texture.</summary>
     public const float GrowFactor = 1.5f;
 
-    /// <summary>Shrink when the texture is this much larger than needed.</summary>
-    public const float ShrinkFactor = 3f;
+    /// <summary>Shrink when the texture is this much larger than needed (packed sprites have no mip levels).</summary>
+    public const float ShrinkFactor = 2f;
 
     public const int MaxSide = 2048;
 
+    public const int PageSize = 1024;
+
+    /// <summary>Sprites larger than this on either side (padding included) get a texture of their own.</summary>
+    public const int MaxPackedSide = 256;
+
+    public const int MaxPages = 6;
+
     private const int EvictAfterFrames = 1800;
+
+    // Texels of the sprite's own edge repeated around it, and positions in blocks of four: the first mip
+    // levels of a page never mix two sprites.
+    private const int Pad = 2;
+    private const int Align = 4;
 
     private readonly Dictionary<SpriteRecipe, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<SpriteRecipe> scratch = new();
+    private readonly List<Page> pages = new();
+    private readonly List<(SpriteRecipe Recipe, float Scale)> wanted = new();
+    private readonly HashSet<SpriteRecipe> wantedSet = new(ReferenceEqualityComparer.Instance);
     private readonly IGlyphSource? glyphs;
     private int frame;
 
@@ -34,14 +60,13 @@ public sealed class SpriteTextures : IDisposable
 
     public int Count => entries.Count;
 
-    private sealed class Entry
-    {
-        public Texture2D Texture;
-        public float Scale;
-        public int LastUsed;
-    }
+    /// <summary>Atlas pages in use.</summary>
+    public int PageCount => pages.Count;
 
-    /// <summary>Once a frame: lets go of textures nobody drew for a long time.</summary>
+    /// <summary>Sprites with a texture of their own.</summary>
+    public int OwnTextureCount => entries.Values.Count(e => e.Page is null);
+
+    /// <summary>Once a frame, before drawing: lets go of pictures nobody drew for a long time.</summary>
     public void BeginFrame()
     {
         frame++;
@@ -61,45 +86,79 @@ public sealed class SpriteTextures : IDisposable
 
         foreach (var recipe in scratch)
         {
-            Rl.UnloadTexture(entries[recipe].Texture);
+            Release(entries[recipe]);
             entries.Remove(recipe);
         }
 
         scratch.Clear();
     }
 
-    /// <summary>The recipe's texture for drawing at this many screen pixels per sprite unit.</summary>
-    public Texture2D Get(SpriteRecipe recipe, float shownScale)
+    /// <summary>Notes that the frame will draw the recipe at this scale; rasterised by <see cref="RasterizeWanted"/>.</summary>
+    public void Want(SpriteRecipe recipe, float shownScale)
     {
-        if (!(shownScale > 0f) || !float.IsFinite(shownScale))
+        if (NeedsRaster(recipe, ValidShown(shownScale), out var scale) && wantedSet.Add(recipe))
         {
-            shownScale = 1f;
+            wanted.Add((recipe, scale));
+        }
+    }
+
+    /// <summary>Rasterises everything wanted and missing, independent sprites at once, and uploads it.</summary>
+    public void RasterizeWanted()
+    {
+        if (wanted.Count == 0)
+        {
+            return;
         }
 
-        if (entries.TryGetValue(recipe, out var entry))
+        var images = RasterizeAll();
+        for (int i = 0; i < images.Length; i++)
         {
+            try
+            {
+                Store(wanted[i].Recipe, wanted[i].Scale, images[i], mayResetPages: true);
+            }
+            finally
+            {
+                images[i].Dispose();
+            }
+        }
+
+        RasterCount += images.Length;
+        wanted.Clear();
+        wantedSet.Clear();
+    }
+
+    // Its own method: the closure would otherwise be allocated on every call, wanted or not.
+    private Raster[] RasterizeAll()
+    {
+        var images = new Raster[wanted.Count];
+        if (wanted.Count == 1)
+        {
+            images[0] = Raster.Make(wanted[0].Recipe, wanted[0].Scale, glyphs);
+        }
+        else
+        {
+            Parallel.For(0, wanted.Count, i => images[i] = Raster.Make(wanted[i].Recipe, wanted[i].Scale, glyphs));
+        }
+
+        return images;
+    }
+
+    /// <summary>The recipe's picture for drawing at this many screen pixels per sprite unit.</summary>
+    public SpriteTexture Get(SpriteRecipe recipe, float shownScale)
+    {
+        shownScale = ValidShown(shownScale);
+        if (!NeedsRaster(recipe, shownScale, out var scale))
+        {
+            var entry = entries[recipe];
             entry.LastUsed = frame;
-            if (shownScale <= entry.Scale * GrowFactor && shownScale * ShrinkFactor >= entry.Scale)
-            {
-                return entry.Texture;
-            }
-
-            var wanted = Step(recipe, shownScale);
-            if (wanted == entry.Scale)
-            {
-                return entry.Texture;
-            }
-
-            Rl.UnloadTexture(entry.Texture);
-            entry.Texture = Rasterize(recipe, wanted);
-            entry.Scale = wanted;
             return entry.Texture;
         }
 
-        var scale = Step(recipe, shownScale);
-        entry = new Entry { Texture = Rasterize(recipe, scale), Scale = scale, LastUsed = frame };
-        entries[recipe] = entry;
-        return entry.Texture;
+        // Not announced: made now, on this thread.
+        using var image = Raster.Make(recipe, scale, glyphs);
+        RasterCount++;
+        return Store(recipe, scale, image, mayResetPages: false).Texture;
     }
 
     /// <summary>The scale the recipe's texture was last made at; 0 when it has none.</summary>
@@ -109,10 +168,16 @@ public sealed class SpriteTextures : IDisposable
     {
         foreach (var e in entries.Values)
         {
-            Rl.UnloadTexture(e.Texture);
+            Release(e);
         }
 
         entries.Clear();
+        foreach (var page in pages)
+        {
+            Rl.UnloadTexture(page.Texture);
+        }
+
+        pages.Clear();
     }
 
     /// <summary>Scales come in steps of a quarter octave, and no side grows past <see cref="MaxSide"/>.</summary>
@@ -123,21 +188,329 @@ public sealed class SpriteTextures : IDisposable
         return Math.Clamp(step, 1f / 64f, MathF.Max(cap, 1f / 64f));
     }
 
-    private Texture2D Rasterize(SpriteRecipe recipe, float scale)
+    private static float ValidShown(float shownScale) => shownScale > 0f && float.IsFinite(shownScale) ? shownScale : 1f;
+
+    private bool NeedsRaster(SpriteRecipe recipe, float shownScale, out float scale)
     {
-        RasterCount++;
-        var (w, h) = SpriteRasterizer.PixelSize(recipe, scale);
-        var bytes = ArrayPool<byte>.Shared.Rent(w * h * 4);
-        try
+        if (entries.TryGetValue(recipe, out var entry))
         {
-            var span = bytes.AsSpan(0, w * h * 4);
+            entry.LastUsed = frame;
+            scale = entry.Scale;
+            if (shownScale <= entry.Scale * GrowFactor && shownScale * ShrinkFactor >= entry.Scale)
+            {
+                return false;
+            }
+
+            scale = Step(recipe, shownScale);
+            return scale != entry.Scale;
+        }
+
+        scale = Step(recipe, shownScale);
+        return true;
+    }
+
+    private Entry Store(SpriteRecipe recipe, float scale, Raster image, bool mayResetPages)
+    {
+        if (entries.Remove(recipe, out var old))
+        {
+            Release(old);
+        }
+
+        var entry = new Entry { Scale = scale, LastUsed = frame };
+        int w = image.Width, h = image.Height;
+        if (w + (2 * Pad) <= MaxPackedSide && h + (2 * Pad) <= MaxPackedSide && TryPlace(image.PaddedWidth, image.PaddedHeight, mayResetPages, out var page, out var x, out var y))
+        {
+            page.Upload(x, y, image);
+            page.Live++;
+            entry.Page = page;
+            entry.Texture = new SpriteTexture(
+                page.Texture.Id,
+                (x + Pad) / (float)PageSize,
+                (y + Pad) / (float)PageSize,
+                (x + Pad + w) / (float)PageSize,
+                (y + Pad + h) / (float)PageSize);
+        }
+        else
+        {
+            entry.Own = image.UploadAlone();
+            entry.Texture = new SpriteTexture(entry.Own.Id, 0f, 0f, 1f, 1f);
+        }
+
+        entries[recipe] = entry;
+        return entry;
+    }
+
+    private bool TryPlace(int w, int h, bool mayResetPages, out Page page, out int x, out int y)
+    {
+        foreach (var p in pages)
+        {
+            if (p.Packer.TryPlace(w, h, out x, out y))
+            {
+                page = p;
+                return true;
+            }
+        }
+
+        if (pages.Count >= MaxPages)
+        {
+            if (!mayResetPages)
+            {
+                page = null!;
+                x = y = 0;
+                return false;
+            }
+
+            // Every page is full of pictures, some of them stale: start the pages again; what is still drawn
+            // comes back as it is wanted.
+            scratch.Clear();
+            foreach (var pair in entries)
+            {
+                if (pair.Value.Page is not null)
+                {
+                    scratch.Add(pair.Key);
+                }
+            }
+
+            foreach (var recipe in scratch)
+            {
+                entries.Remove(recipe);
+            }
+
+            scratch.Clear();
+            foreach (var p in pages)
+            {
+                p.Packer.Clear();
+                p.Live = 0;
+            }
+        }
+        else
+        {
+            pages.Add(Page.Create());
+        }
+
+        foreach (var p in pages)
+        {
+            if (p.Packer.TryPlace(w, h, out x, out y))
+            {
+                page = p;
+                return true;
+            }
+        }
+
+        page = null!;
+        x = y = 0;
+        return false;
+    }
+
+    private void Release(Entry e)
+    {
+        if (e.Page is { } page)
+        {
+            // A page nothing is drawn from any more is filled again from the top.
+            if (--page.Live <= 0)
+            {
+                page.Live = 0;
+                page.Packer.Clear();
+            }
+        }
+        else
+        {
+            Rl.UnloadTexture(e.Own);
+        }
+    }
+
+    private sealed class Entry
+    {
+        public SpriteTexture Texture;
+        public float Scale;
+        public int LastUsed;
+        public Page? Page;
+        public Texture2D Own;
+    }
+
+    /// <summary>One atlas texture and what is packed on it.</summary>
+    private sealed unsafe class Page
+    {
+        public Texture2D Texture;
+        public int Live;
+
+        public ShelfPacker Packer { get; } = new(PageSize, PageSize, Align);
+
+        public static Page Create()
+        {
+            // No mip levels: packed sprites are drawn close to the size they were rasterised at (see
+            // ShrinkFactor), and the software GL makes mip levels slowly. Nothing samples the page outside
+            // the padded cells, so it starts undefined.
+            var page = new Page();
+            page.Texture = new Texture2D
+            {
+                Id = Rlgl.LoadTexture(null, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1),
+                Width = PageSize,
+                Height = PageSize,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            Rl.SetTextureFilter(page.Texture, TextureFilter.Bilinear);
+            Rl.SetTextureWrap(page.Texture, TextureWrap.Clamp);
+            return page;
+        }
+
+        public void Upload(int x, int y, Raster image)
+        {
+            fixed (byte* data = image.Padded)
+            {
+                Rlgl.UpdateTexture(Texture.Id, x, y, image.PaddedWidth, image.PaddedHeight, PixelFormat.UncompressedR8G8B8A8, data);
+            }
+        }
+    }
+
+    /// <summary>A rasterised, premultiplied sprite, and the same with its edge repeated out to the padded, aligned cell.</summary>
+    private sealed class Raster : IDisposable
+    {
+        private byte[]? pixels;
+        private byte[]? padded;
+        private byte[]? mips;
+        private int mipLevels;
+
+        public int Width { get; private init; }
+
+        public int Height { get; private init; }
+
+        public int PaddedWidth => AlignUp(Width + (2 * Pad));
+
+        public int PaddedHeight => AlignUp(Height + (2 * Pad));
+
+        public ReadOnlySpan<byte> Padded => padded.AsSpan(0, PaddedWidth * PaddedHeight * 4);
+
+        /// <summary>Safe on any thread: the rasteriser and the glyph source share nothing unguarded.</summary>
+        public static Raster Make(SpriteRecipe recipe, float scale, IGlyphSource? glyphs)
+        {
+            var (w, h) = SpriteRasterizer.PixelSize(recipe, scale);
+            var r = new Raster { Width = w, Height = h, pixels = ArrayPool<byte>.Shared.Rent(w * h * 4) };
+            var span = r.pixels.AsSpan(0, w * h * 4);
             SpriteRasterizer.Rasterize(recipe, scale, span, glyphs);
             QuadBatch.Premultiply(span);
-            return QuadBatch.Upload(span, w, h);
+            if (w + (2 * Pad) <= MaxPackedSide && h + (2 * Pad) <= MaxPackedSide)
+            {
+                r.padded = ArrayPool<byte>.Shared.Rent(r.PaddedWidth * r.PaddedHeight * 4);
+                r.FillPadded();
+            }
+            else
+            {
+                r.BuildMipChain();
+            }
+
+            return r;
         }
-        finally
+
+        /// <summary>A texture of its own with the mip levels made here (the software GL makes them slowly).</summary>
+        public unsafe Texture2D UploadAlone()
         {
-            ArrayPool<byte>.Shared.Return(bytes);
+            fixed (byte* data = mips)
+            {
+                var texture = new Texture2D
+                {
+                    Id = Rlgl.LoadTexture(data, Width, Height, PixelFormat.UncompressedR8G8B8A8, mipLevels),
+                    Width = Width,
+                    Height = Height,
+                    Mipmaps = mipLevels,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+                Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
+                Rl.SetTextureWrap(texture, TextureWrap.Clamp);
+                return texture;
+            }
+        }
+
+        public void Dispose()
+        {
+            if (pixels is not null)
+            {
+                ArrayPool<byte>.Shared.Return(pixels);
+                pixels = null;
+            }
+
+            if (padded is not null)
+            {
+                ArrayPool<byte>.Shared.Return(padded);
+                padded = null;
+            }
+
+            if (mips is not null)
+            {
+                ArrayPool<byte>.Shared.Return(mips);
+                mips = null;
+            }
+        }
+
+        private static int AlignUp(int v) => (v + Align - 1) / Align * Align;
+
+        /// <summary>Every level down to 1 x 1, one after the other, each a 2 x 2 box average of the one above (premultiplied, so edges stay clean).</summary>
+        private void BuildMipChain()
+        {
+            int total = 0, levels = 0;
+            for (int w = Width, h = Height; ; w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+            {
+                total += w * h * 4;
+                levels++;
+                if (w == 1 && h == 1)
+                {
+                    break;
+                }
+            }
+
+            mips = ArrayPool<byte>.Shared.Rent(total);
+            mipLevels = levels;
+            pixels.AsSpan(0, Width * Height * 4).CopyTo(mips);
+            int at = 0, sw = Width, sh = Height;
+            for (int level = 1; level < levels; level++)
+            {
+                int dw = Math.Max(1, sw / 2), dh = Math.Max(1, sh / 2);
+                var src = mips.AsSpan(at, sw * sh * 4);
+                var dst = mips.AsSpan(at + (sw * sh * 4), dw * dh * 4);
+                for (int y = 0; y < dh; y++)
+                {
+                    int y0 = Math.Min(2 * y, sh - 1), y1 = Math.Min((2 * y) + 1, sh - 1);
+                    for (int x = 0; x < dw; x++)
+                    {
+                        int x0 = Math.Min(2 * x, sw - 1), x1 = Math.Min((2 * x) + 1, sw - 1);
+                        int a = ((y0 * sw) + x0) * 4, b = ((y0 * sw) + x1) * 4, c = ((y1 * sw) + x0) * 4, d = ((y1 * sw) + x1) * 4;
+                        int o = ((y * dw) + x) * 4;
+                        for (int k = 0; k < 4; k++)
+                        {
+                            dst[o + k] = (byte)((src[a + k] + src[b + k] + src[c + k] + src[d + k] + 2) / 4);
+                        }
+                    }
+                }
+
+                at += sw * sh * 4;
+                sw = dw;
+                sh = dh;
+            }
+        }
+
+        private void FillPadded()
+        {
+            var src = pixels.AsSpan(0, Width * Height * 4);
+            var dst = padded.AsSpan(0, PaddedWidth * PaddedHeight * 4);
+            int pw = PaddedWidth;
+            for (int y = 0; y < PaddedHeight; y++)
+            {
+                int sy = Math.Clamp(y - Pad, 0, Height - 1);
+                var row = dst.Slice(y * pw * 4, pw * 4);
+                src.Slice(sy * Width * 4, Width * 4).CopyTo(row[(Pad * 4)..]);
+                var first = row.Slice(Pad * 4, 4);
+                var last = row.Slice((Pad + Width - 1) * 4, 4);
+                for (int x = 0; x < Pad; x++)
+                {
+                    first.CopyTo(row[(x * 4)..]);
+                }
+
+                for (int x = Pad + Width; x < pw; x++)
+                {
+                    last.CopyTo(row[(x * 4)..]);
+                }
+            }
         }
     }
 }

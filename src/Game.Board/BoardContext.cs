@@ -32,7 +32,6 @@ public sealed class BoardContext
 
     public IBoardBuildSteps Steps { get; private set; } = new BoardStepsNotBuilt();
 
-    public IPlayAnalytics Analytics { get; private set; } = new PlayAnalyticsNotBuilt();
 
     /// <summary>A magic hammer is armed or swinging (some obstacles take its hit differently).</summary>
     public bool IsMagicHammerUsing { get; set; }
@@ -94,5 +93,4 @@ public sealed class BoardContext
 
     public void Use(IBoardBuildSteps steps) => Steps = steps;
 
-    public void Use(IPlayAnalytics analytics) => Analytics = analytics;
 }

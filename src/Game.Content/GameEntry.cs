@@ -1,6 +1,8 @@
 using Tessavine.Engine;
 using Tessavine.Game.Content.Audio;
+using Tessavine.Game.Content.Editor;
 using Tessavine.Game.Content.Ui;
+using Tessavine.Game.Editor;
 
 namespace Tessavine.Game.Content;
 
@@ -9,15 +11,31 @@ public static class GameEntry
 {
     public const string FirstScene = "FirstLoad";
 
+    /// <summary>The level editor's scene, entered with --editor.</summary>
+    public const string EditorScene = EditorSceneBuilder.SceneName;
+
     public static void Install(World world)
     {
         world.Resources.AddAssembly(typeof(Data.MapData).Assembly);
         GameContent.Install(world);
         GameAudio.Install(world);
         FrontendContent.Install(world);
+        ServicesContent.Install(world);
         if (!world.Scenes.IsRegistered(FirstScene))
         {
             world.Scenes.Register(FirstScene, FirstLoadSceneBuilder.Build);
+        }
+
+        EditorSceneBuilder.InstallTemplates(world);
+        if (!world.Scenes.IsRegistered(EditorScene))
+        {
+            world.Scenes.Register(EditorScene, EditorSceneBuilder.Build);
+        }
+
+        // The editor's server commands are answered on this machine, from the tables in the data folder.
+        if (world.Services.Find<IMapToolTransport>() is null)
+        {
+            world.Services.Set<IMapToolTransport>(new LocalMapToolTransport(world, new LocalLevelServer(world.DataFolder, world.Resources)));
         }
     }
 }

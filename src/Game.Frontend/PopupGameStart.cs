@@ -75,6 +75,7 @@ public sealed class PopupGameStart : Popup
 
     public void SetPopupLevelSuccess(int score, int level, GoalTarget target, int starCount, int isLogined, PopupGameStartType type)
     {
+        AppEventTempBox.Of(World).stageClearedPopupClosedAction = StageClearPopupClosedAction.Close;
         UIManager.Instance.HideCoinCurrentMenuLayer();
         m_Type = type;
         nStartLevel = level;
@@ -145,15 +146,21 @@ public sealed class PopupGameStart : Popup
         base.OnEventOK();
         if (m_Type == PopupGameStartType.GameResult)
         {
-            LevelContext.Of(World).Analytics.Record("AppEventLevelClearedPopup", nStartLevel);
+            var record = AppEventTempBox.Of(World);
+            if (record.stageClearedPopupClosedAction != StageClearPopupClosedAction.Invite)
+            {
+                record.stageClearedPopupClosedAction = StageClearPopupClosedAction.Next;
+            }
+
+            DataLinks.Of(World).Analytics.SendAppEventPopupLevelCleared();
         }
     }
 
     public override void OnEventClose()
     {
-        if (m_Type == PopupGameStartType.GameResult)
+        if (m_Type == PopupGameStartType.GameResult && AppEventTempBox.Of(World).stageClearedPopupClosedAction != StageClearPopupClosedAction.None)
         {
-            LevelContext.Of(World).Analytics.Record("AppEventLevelClearedPopup", nStartLevel);
+            DataLinks.Of(World).Analytics.SendAppEventPopupLevelCleared();
         }
 
         base.OnEventClose();
@@ -163,7 +170,8 @@ public sealed class PopupGameStart : Popup
     {
         LevelContext.Of(World).RewardMove3ByADStart = true;
         OnEventOK();
-        LevelContext.Of(World).Analytics.Record("AppEventAdCompleted", nStartLevel);
+        int coins = PlayerDataManager.Instance.Coin;
+        DataLinks.Of(World).Analytics.SendAppEventAdCompleted(coins, coins, AdRewardType.StartMove3, 3, AdAccessedBy.Level_Result_Popup);
     }
 
     public void OnEventButtonGamePlay(bool forceStart)

@@ -107,6 +107,13 @@ public sealed class SceneControlManager : MonoSingleton<SceneControlManager>
         if (sceneChangeEffect != SceneChangeEffect.None)
         {
             yield return curtain!.FadeIn(newSceneType, sceneChangeEffect, null, fadeColor);
+            if (CurrentSceneType == SceneType.FirstLoad)
+            {
+                // The first scene shows nothing to fade away from: start-up opens on the closed curtain, and the
+                // lobby behind it is ready, so it lifts quickly.
+                curtain.CloseAtOnce(UISceneLoading.FadeOutDefaultTimes * 0.5f);
+            }
+
             while (curtain.IsAlive && curtain.CurFadeState == FadeState.FadeIn)
             {
                 yield return null;

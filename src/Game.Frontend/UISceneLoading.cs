@@ -1,6 +1,7 @@
 using System.Collections;
 using Tessavine.Engine;
 using Tessavine.Engine.UI;
+using Tessavine.Game.Data;
 
 namespace Tessavine.Game.Frontend;
 
@@ -80,6 +81,21 @@ public sealed class UISceneLoading : Component
 
         CurFadeState = FadeState.FadeIn;
         OnCompleteFadeIn = onEventFadeInEnd;
+    }
+
+    /// <summary>Ends a fade-in at once, the curtain fully closed; it will open in <paramref name="openTime"/> seconds.</summary>
+    public void CloseAtOnce(float openTime)
+    {
+        if (CurFadeState != FadeState.FadeIn)
+        {
+            return;
+        }
+
+        fadeDeltaTime = fadeInTime;
+        fadeOutTime = openTime;
+        SetAlpha(1f);
+        CurFadeState = FadeState.None;
+        OnCompleteFadeIn?.Invoke();
     }
 
     public void FadeOut(Action? onEventFadeOutEnd)

@@ -13,7 +13,7 @@ namespace Tessavine.Game.Session;
 public abstract class Booster : Component
 {
     /// <summary>The earned-by code of items bought with coins.</summary>
-    public const int EarnedByPurchasedWithCoins = 13;
+    public const int EarnedByPurchasedWithCoins = (int)ItemEarnedBy.Purchased_with_Coins;
 
     public BoosterType boosterType;
     public int uiIndex;
@@ -137,14 +137,37 @@ public abstract class Booster : Component
     private void CompleteUseItem()
     {
         int itemIndex = ServerDataTable.Instance.GetBoosterItemIndex((int)boosterType);
-        if (PlayerDataManager.Instance.dicBoosterItemList.TryGetValue(itemIndex, out var offers) && offers.Count > 0)
+        if (!PlayerDataManager.Instance.dicBoosterItemList.TryGetValue(itemIndex, out var offers))
         {
-            int gid = MapData.main?.gid ?? 0;
-            Level.Analytics.Record("SendAppEventInGameItemUsed", gid);
-            if (mIsTutorial)
+            return;
+        }
+
+        // The first of the booster's offers that the item shop lists gives the price.
+        PacketDataSpecItemData? item = null;
+        foreach (int iid in offers)
+        {
+            if (ServerDataTable.Instance.m_dicTableItemShop.TryGetValue(iid, out item))
             {
-                Level.Analytics.Record("SendAppEventFreeItemUsed", gid);
+                break;
             }
+        }
+
+        if (item is null)
+        {
+            return;
+        }
+
+        var gm = Session;
+        int gid = MapData.main?.gid ?? 0;
+        int stock = PlayerDataManager.Instance.BoosterCount[(int)boosterType];
+        int startMoves = MapData.main?.moveCount ?? 0;
+        int movesLeft = gm?.moveCount ?? 0;
+        var goalsLeft = gm?.countOfEachTargetCount;
+        var analytics = DataLinks.Of(World).Analytics;
+        analytics.SendAppEventInGameItemUsed(gid, item.normal_price, stock, boosterType, startMoves, movesLeft, goalsLeft);
+        if (mIsTutorial)
+        {
+            analytics.SendAppEventFreeInGameItemUsed(gid, stock, boosterType, startMoves, movesLeft, goalsLeft);
         }
     }
 

@@ -5,6 +5,7 @@ using Tessavine.Engine.Routines;
 using Tessavine.Engine.Tweening;
 using Tessavine.Game.Board;
 using Tessavine.Game.Data;
+using Tessavine.Game.Pieces;
 
 namespace Tessavine.Game.Session;
 
@@ -15,9 +16,6 @@ namespace Tessavine.Game.Session;
 public sealed class BoosterCandyPack : CellBooster
 {
     public const string CandyPackEffectTemplate = "Eff_item_candypack_bomb";
-
-    /// <summary>Seconds between the rings of cells the clear reaches when no combination effect plays it.</summary>
-    public const float RingStep = 0.1f;
 
     public BoosterCandyPack() => boosterType = BoosterType.CandyPack;
 
@@ -55,54 +53,22 @@ public sealed class BoosterCandyPack : CellBooster
         FinishUse(gm);
     }
 
-    /// <summary>
-    /// The double colour bomb at the cell. With the combination table it plays the combination's own
-    /// effect; otherwise the cells are crushed ring by ring outward from the cell.
-    /// </summary>
-    private IEnumerator ClearBoard(Slot cell)
+    /// <summary>The double colour bomb's board clear, played from the cell; it ends when the last ring is crushed.</summary>
+    private static IEnumerator ClearBoard(Slot cell)
     {
-        var board = BoardContext.Of(World);
-        if (board.Mix.ContainsPair(ChipType.RainbowBomb, ChipType.RainbowBomb) && cell.slotForChip is { } holder)
+        if (SpawnStringBlock.GetSpawnBlockObject(SpawnStringBlockType.RainbowRainbowMixEffect)?.GetComponent<RainbowRainbowMixEffect>() is not { } clear)
         {
-            board.Mix.Mix(ChipType.RainbowBomb, ChipType.RainbowBomb, holder, holder, -1, -1, Side.Null);
+            Log.Warning("Tessavine BoosterCandyPack: no double colour bomb effect to clear the board with; only the chosen cell was cleared");
+            yield break;
+        }
+
+        cell.PauseGravity(0f);
+        clear.HoldCells(cell, null);
+        clear.Bind(cell);
+        clear.BoosterKingCandyEffect();
+        while (clear.IsAlive && clear.IsMatching)
+        {
             yield return null;
-            yield return WaitForIdleBoard();
-            yield break;
-        }
-
-        if (BoardManager.main is not { } bm)
-        {
-            yield break;
-        }
-
-        SoundSFX.Play(SFXIndex.RainbowRainbowBombMix);
-        int reach = Math.Max(MapData.MaxWidth, MapData.MaxHeight);
-        for (int ring = 0; ring <= reach; ring++)
-        {
-            bool any = false;
-            for (int x = cell.x - ring; x <= cell.x + ring; x++)
-            {
-                for (int y = cell.y - ring; y <= cell.y + ring; y++)
-                {
-                    if (Math.Max(Math.Abs(x - cell.x), Math.Abs(y - cell.y)) != ring || bm.GetSlot(x, y) is not { } target)
-                    {
-                        continue;
-                    }
-
-                    any = true;
-                    if (target.GetChip() is { chipType: ChipType.BringDown } && target.block is null)
-                    {
-                        continue;
-                    }
-
-                    bm.SlotCrush(x, y, false, ScoreType.ChipCrushByItemBlock, true, 0, -1, Side.Null, true, -1);
-                }
-            }
-
-            if (any)
-            {
-                yield return Wait.Seconds(RingStep);
-            }
         }
     }
 }

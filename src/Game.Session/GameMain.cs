@@ -332,12 +332,6 @@ public sealed class GameMain : Component, IBoardSession
         betweenTurnPhase = new BetweenTurnPhase(this);
     }
 
-
-    /// <summary>Specials made by the player's own move, per kind (analytics scratch).</summary>
-    public int howManyMakeBlock3x3;
-    public int howManyMakeBlock4x1;
-    public int howManyMakeBlock5x1;
-
     /// <summary>Match groups resolved since the session started.</summary>
     public int resolvedMatchCount;
     /// <summary>Landing comes this much before the flight's end in portrait (the icon takes it in), less in landscape.</summary>

@@ -26,7 +26,6 @@ public sealed class LevelContext
 
     public IBetweenTurnSteps BetweenTurns { get; private set; } = new BetweenTurnStepsNotBuilt();
 
-    public IPlayAnalytics Analytics => Board.Analytics;
 
     /// <summary>The last level was left without a win (the lobby reads it on return).</summary>
     public bool LastLevelFailed { get; set; }

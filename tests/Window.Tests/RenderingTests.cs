@@ -94,6 +94,42 @@ public class RenderingTests
     }
 
     [WindowFact]
+    public void Many_small_sprites_share_an_atlas_and_draw_in_one_call_each_in_its_own_colour()
+    {
+        var world = PixelWorld();
+        var sprites = world.Sprites();
+        // 30 different chips in a 6 x 5 grid, each a colour of its own, and one background too large to pack.
+        var colours = new Color[30];
+        for (int i = 0; i < colours.Length; i++)
+        {
+            colours[i] = new Color(((i * 37) % 256) / 255f, ((i * 91) % 256) / 255f, ((i * 53) % 256) / 255f);
+            sprites.Register("chip" + i, new SpriteRecipe(60f, 60f).Rect(60f, 60f, colours[i]));
+            Sprite(world, "chip" + i, -200f + ((i % 6) * 80f), 300f - ((i / 6) * 80f), order: 1);
+        }
+
+        sprites.Register("backdrop", new SpriteRecipe(540f, 960f).Rect(540f, 960f, Background));
+        Sprite(world, "backdrop", 0f, 0f, order: 0);
+        using var host = new WindowHost(world, new WindowOptions { Audio = false });
+        var frame = Capture(host, "thirty-chips-from-one-atlas-over-a-backdrop");
+
+        var textures = host.Renderer.Textures;
+        Assert.Equal(31, textures.RasterCount);
+        Assert.Equal(1, textures.PageCount);
+        Assert.Equal(1, textures.OwnTextureCount);
+        Assert.Equal(31, host.Renderer.SpritesDrawn);
+        // The camera's clear, the backdrop, then every chip from the one page.
+        Assert.Equal(3, host.Renderer.DrawCalls);
+        for (int i = 0; i < colours.Length; i++)
+        {
+            // World (x, y) is screen (270 + x, 480 - y); each chip's middle and a point near its edge.
+            int x = 270 - 200 + ((i % 6) * 80);
+            int y = 480 - 300 + ((i / 6) * 80);
+            WindowHostTests.AssertNear(colours[i], frame.GetPixel(x, y));
+            WindowHostTests.AssertNear(colours[i], frame.GetPixel(x + 26, y - 26));
+        }
+    }
+
+    [WindowFact]
     public void A_recipe_is_rasterised_once_and_again_only_when_its_shown_scale_changes_a_lot()
     {
         var world = PixelWorld();

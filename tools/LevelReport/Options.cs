@@ -2,8 +2,8 @@ using System.Globalization;
 
 namespace Tessavine.LevelReport;
 
-/// <summary>The command line: seeds per level, which levels, how many games at once, and the Markdown file.</summary>
-internal sealed record Options(int Seeds, List<int>? Levels, int Jobs, string? Markdown, bool Help)
+/// <summary>The command line: seeds per level, which levels, how many games at once, the Markdown and CSV files.</summary>
+internal sealed record Options(int Seeds, List<int>? Levels, int Jobs, string? Markdown, string? Csv, bool Help)
 {
     public static Options Parse(string[] args)
     {
@@ -11,6 +11,7 @@ internal sealed record Options(int Seeds, List<int>? Levels, int Jobs, string? M
         List<int>? levels = null;
         int jobs = Environment.ProcessorCount;
         string? markdown = null;
+        string? csv = null;
         bool help = false;
         for (int i = 0; i < args.Length; i++)
         {
@@ -29,6 +30,9 @@ internal sealed record Options(int Seeds, List<int>? Levels, int Jobs, string? M
                     // The file is optional: the next word is taken only when it is not another option.
                     markdown = i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : string.Empty;
                     break;
+                case "--csv":
+                    csv = Value(args, ref i);
+                    break;
                 case "-h" or "--help":
                     help = true;
                     break;
@@ -37,7 +41,7 @@ internal sealed record Options(int Seeds, List<int>? Levels, int Jobs, string? M
             }
         }
 
-        return new Options(seeds, levels, jobs, markdown, help);
+        return new Options(seeds, levels, jobs, markdown, csv, help);
     }
 
     /// <summary>"1-20", "3,7,9" or a mix such as "1-5,12"; ranges may be written either way round.</summary>

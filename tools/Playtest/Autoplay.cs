@@ -21,13 +21,40 @@ public static class Autoplay
         /// <summary>The level's three star scores.</summary>
         public int[] StarPoints { get; init; } = Array.Empty<int>();
 
+        /// <summary>The level's goals as its table writes them ("N1:50,N3:40").</summary>
+        public string Goals { get; init; } = string.Empty;
+
+        /// <summary>Moves that swapped a pair of the combination table.</summary>
+        public int Combinations { get; init; }
+
         public int MovesLeft => MovesGiven - MovesUsed;
 
         /// <summary>Stars the score lights, as the HUD lights them; a win has at least one.</summary>
         public int Stars => Won ? Math.Max(1, StarPoints.Count(point => Score >= point)) : 0;
 
         public override string ToString() =>
-            string.Create(CultureInfo.InvariantCulture, $"level {Level}: {(Won ? "won" : Ended ? "lost (" + Reason + ")" : "did not end")}, {MovesUsed} of {MovesGiven} moves, score {Score}, {Frames} frames");
+            string.Create(CultureInfo.InvariantCulture, $"level {Level}: {(Won ? "won" : Ended ? "lost (" + Reason + ")" : "did not end")}, {MovesUsed} of {MovesGiven} moves, {Combinations} combinations, score {Score}, {Frames} frames");
+    }
+
+    /// <summary>
+    /// The player's choice: the hint's move, unless a pair that combines scores more by the hint's own
+    /// measure (two area bombs 144, two colour bombs 100, two line bombs 49, ...).
+    /// </summary>
+    public static Move Choose(GameMain gm, List<Move> moves)
+    {
+        var hint = gm.SelectHintMove(moves)!;
+        var choice = hint;
+        int best = GameMain.HintScore(hint);
+        foreach (var m in moves)
+        {
+            if (m.solution is null && GameMain.HintScore(m) > best)
+            {
+                best = GameMain.HintScore(m);
+                choice = m;
+            }
+        }
+
+        return choice;
     }
 
     /// <summary>Keeps a level's result beside the test binaries (autoplay/level-NN.txt), for a person to read.</summary>
@@ -68,6 +95,7 @@ public static class Autoplay
             int given = MapData.main!.moveCount;
             int frames = 0;
             int refused = 0;
+            int combinations = 0;
 
             while (true)
             {
@@ -100,8 +128,9 @@ public static class Autoplay
                     continue;
                 }
 
-                var best = gm.SelectHintMove(moves)!;
+                var best = Choose(gm, moves);
                 int before = gm.moveCount;
+                bool combines = best.solution is null;
                 frames += Drag(harness, input, best);
                 if (gm.moveCount == before && !gm.isGameResult)
                 {
@@ -121,6 +150,7 @@ public static class Autoplay
                 else
                 {
                     refused = 0;
+                    combinations += combines ? 1 : 0;
                 }
             }
 
@@ -132,7 +162,9 @@ public static class Autoplay
 
             return new Result(level, gm.isGameResult, won, won ? given - gm.remainMoveCount : given - gm.moveCount, given, gm.score, frames, gm.failReason, problems)
             {
+                Combinations = combinations,
                 StarPoints = (int[])MapData.main!.scorePoint.Clone(),
+                Goals = string.Join(",", MapData.main.collectBlocks.Where(g => g.count > 0).Select(g => string.Create(CultureInfo.InvariantCulture, $"{g.blockType}:{g.count}"))),
             };
         }
         catch (TimeoutException ex)

@@ -37,6 +37,11 @@ public sealed class RasterImage
 /// </summary>
 public static class SpriteRasterizer
 {
+    /// <summary>Sprites of at least this many pixels are painted in bands of rows in parallel.</summary>
+    public const int ParallelPixels = 128 * 128;
+
+    private const int MinBandRows = 16;
+
     public static (int Width, int Height) PixelSize(SpriteRecipe recipe, float scale)
     {
         ArgumentNullException.ThrowIfNull(recipe);
@@ -53,7 +58,11 @@ public static class SpriteRasterizer
     }
 
     /// <summary>Paints into a caller's buffer of exactly PixelSize(recipe, scale) pixels.</summary>
-    public static void Rasterize(SpriteRecipe recipe, float scale, Span<byte> rgba, IGlyphSource? glyphs = null)
+    public static void Rasterize(SpriteRecipe recipe, float scale, Span<byte> rgba, IGlyphSource? glyphs = null) =>
+        Rasterize(recipe, scale, rgba, glyphs, Environment.ProcessorCount);
+
+    /// <summary>As the public form, with at most this many bands of rows painted at once.</summary>
+    internal static void Rasterize(SpriteRecipe recipe, float scale, Span<byte> rgba, IGlyphSource? glyphs, int maxBands)
     {
         var (w, h) = PixelSize(recipe, scale);
         scale = ValidScale(scale);
@@ -63,19 +72,44 @@ public static class SpriteRasterizer
         }
 
         var acc = new float[w * h * 4];
-        var canvas = new Canvas(acc, w, h, scale);
         var layers = recipe.Layers;
+
+        // Text masks are made once, before the rows are shared out.
+        var masks = new (GlyphMask Mask, GlyphMask? Grown)?[layers.Count];
         for (int i = 0; i < layers.Count; i++)
         {
-            switch (layers[i])
+            if (layers[i] is GlyphLayer glyph && LayerSpace.TryCreate(glyph, out var space))
             {
-                case ShapeLayer shape:
-                    PaintShape(canvas, shape);
-                    break;
-                case GlyphLayer glyph:
-                    PaintGlyph(canvas, glyph, glyphs ?? StrokeFont.Instance);
-                    break;
+                masks[i] = GlyphMasks(glyph, scale * space.MaxScale, glyphs ?? StrokeFont.Instance);
             }
+        }
+
+        void PaintRows(int rowStart, int rowEnd)
+        {
+            var canvas = new Canvas(acc, w, h, scale, rowStart, rowEnd);
+            for (int i = 0; i < layers.Count; i++)
+            {
+                switch (layers[i])
+                {
+                    case ShapeLayer shape:
+                        PaintShape(canvas, shape);
+                        break;
+                    case GlyphLayer glyph when masks[i] is { } m:
+                        PaintGlyph(canvas, glyph, m.Mask, m.Grown);
+                        break;
+                }
+            }
+        }
+
+        // Every pixel is independent of the others: a large sprite's rows are painted in bands at once.
+        int bands = (long)w * h >= ParallelPixels ? Math.Min(maxBands, Math.Max(1, h / MinBandRows)) : 1;
+        if (bands <= 1)
+        {
+            PaintRows(0, h);
+        }
+        else
+        {
+            Parallel.For(0, bands, b => PaintRows(h * b / bands, h * (b + 1) / bands));
         }
 
         for (int i = 0; i < w * h; i++)
@@ -156,24 +190,33 @@ public static class SpriteRasterizer
         }
     }
 
-    private static void PaintGlyph(Canvas canvas, GlyphLayer layer, IGlyphSource source)
+    private static (GlyphMask Mask, GlyphMask? Grown)? GlyphMasks(GlyphLayer layer, float res, IGlyphSource source)
     {
-        if (layer.Text.Length == 0 || !LayerSpace.TryCreate(layer, out var space))
+        if (layer.Text.Length == 0)
         {
-            return;
+            return null;
         }
 
         // The mask is drawn at the density the layer lands at, so scaled-up text stays crisp.
-        float res = canvas.Scale * space.MaxScale;
         float outlineWidth = layer.Outline is { } o ? MathF.Max(o.Width, 0f) * res : 0f;
         int pad = outlineWidth > 0f ? (int)MathF.Ceiling(outlineWidth) + 2 : 0;
         var mask = Pad(source.Render(layer.Text, layer.FontSize * res, layer.Bold), pad);
         if (mask.Width <= 0 || mask.Height <= 0)
         {
+            return null;
+        }
+
+        return (mask, outlineWidth > 0f ? Grow(mask, outlineWidth) : null);
+    }
+
+    private static void PaintGlyph(Canvas canvas, GlyphLayer layer, GlyphMask mask, GlyphMask? grown)
+    {
+        if (!LayerSpace.TryCreate(layer, out var space))
+        {
             return;
         }
 
-        var grown = outlineWidth > 0f ? Grow(mask, outlineWidth) : null;
+        float res = canvas.Scale * space.MaxScale;
         var outline = layer.Outline?.Color ?? Color.Clear;
         var half = new Vector2(mask.Width * 0.5f / res, mask.Height * 0.5f / res);
         var (x0, y0, x1, y1) = canvas.PixelRect(space, -half, half);
@@ -338,8 +381,8 @@ public static class SpriteRasterizer
         }
     }
 
-    /// <summary>The accumulation buffer, premultiplied, with the pixel-to-sprite mapping.</summary>
-    private readonly struct Canvas(float[] acc, int width, int height, float scale)
+    /// <summary>The accumulation buffer, premultiplied, with the pixel-to-sprite mapping; painting stays inside rows [rowStart, rowEnd).</summary>
+    private readonly struct Canvas(float[] acc, int width, int height, float scale, int rowStart, int rowEnd)
     {
         public float Scale => scale;
 
@@ -363,9 +406,9 @@ public static class SpriteRasterizer
 
             return (
                 Math.Clamp((int)MathF.Floor(left), 0, width),
-                Math.Clamp((int)MathF.Floor(top), 0, height),
+                Math.Clamp((int)MathF.Floor(top), rowStart, rowEnd),
                 Math.Clamp((int)MathF.Ceiling(right), 0, width),
-                Math.Clamp((int)MathF.Ceiling(bottom), 0, height));
+                Math.Clamp((int)MathF.Ceiling(bottom), rowStart, rowEnd));
         }
 
         public void Blend(int px, int py, float r, float g, float b, float a)

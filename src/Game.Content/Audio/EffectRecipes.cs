@@ -96,6 +96,8 @@ internal static class EffectRecipes
         Put("TW_ingame_buy_coin_start", CoinStart());
         Put("TW_ingame_buy_coin_end", CoinShower());
         Put("TW_Lobby_sfx_dailybonus_get", DailyBonus());
+        Put("TW_Lobby_wheel_loop", WheelLoop());
+        Put("TW_Lobby_wheel_end", WheelEnd());
 
         // Result screen
         Put("TW_ingame_sfx_Star_1", Star(1));
@@ -747,6 +749,33 @@ internal static class EffectRecipes
 
         r.Pluck(Sine, Note(108), 0.02f, 0.15f, 0.06f);
         r.Burst(9000f, 0f, 0.2f + stars * 0.1f, 0.05f);
+        return r;
+    }
+
+    private static ClipRecipe WheelLoop()
+    {
+        // The pointer's clicks as the wheel races; a steady rate that divides the clip, so it loops cleanly.
+        var r = Clip(SfxGroups.Coin, 0.7f);
+        r.MinimumLength = 0.4f;
+        for (int i = 0; i < 8; i++)
+        {
+            r.Pluck(Square, 1320f, i * 0.05f, 0.02f, 0.12f);
+        }
+
+        return r;
+    }
+
+    private static ClipRecipe WheelEnd()
+    {
+        // Clicks that slow down as the wheel comes to rest.
+        var r = Clip(SfxGroups.Coin, 0.7f);
+        float t = 0f;
+        for (int i = 0; i < 14; i++)
+        {
+            r.Pluck(Square, 1320f, t, 0.02f, 0.12f);
+            t += 0.05f + (i * 0.025f);
+        }
+
         return r;
     }
 

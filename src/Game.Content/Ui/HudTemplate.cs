@@ -96,6 +96,13 @@ public static class HudTemplate
         brow.ChildControlWidth = false;
         brow.ChildForceExpandWidth = false;
         brow.Spacing = 6f;
+        var bcolumn = boosters.Owner.AddComponent<VerticalLayoutGroup>();
+        bcolumn.ChildAlignment = TextAnchor.MiddleCenter;
+        bcolumn.ChildControlHeight = false;
+        bcolumn.ChildForceExpandHeight = false;
+        // The buttons sit at 1.2 times their size: the column leaves room for that.
+        bcolumn.Spacing = 30f;
+        bcolumn.Enabled = false;
         layout.boosterRoot = boosters;
         layout.TweenValueBoosterButton = boosters;
 
@@ -123,9 +130,9 @@ public static class HudTemplate
         var view = Stretch(holder.Owner, "GuideView");
         guide.root = view.Owner;
         guide.bg = Fill(view.Owner, "bg", new Color(0.04f, 0.01f, 0.1f, 0.55f)).Owner;
-        var icon = Picture(view.Owner, "BoosterIcon", UiArtNames.BoosterHammer, new Vector2(120f, 120f), new Vector2(0f, -300f), Top);
+        var icon = Picture(view.Owner, "BoosterIcon", UiArtNames.BoosterHammer, new Vector2(96f, 96f), new Vector2(0f, -262f), Top);
         guide.boosterIcon = icon;
-        guide.textGuide = Label(view.Owner, "TextGuide", string.Empty, 32, new Vector2(620f, 90f), new Vector2(0f, -400f), Color.White, outline: 2.5f, anchor: Top);
+        guide.textGuide = Label(view.Owner, "TextGuide", string.Empty, 30, new Vector2(640f, 80f), new Vector2(0f, -345f), Color.White, outline: 2.5f, anchor: Top);
         var circle = Picture(view.Owner, "Circle", UiArtNames.BoosterSelectRing, new Vector2(150f, 150f));
         guide.circle = circle.Owner.GetComponent<RectTransform>();
         circle.Owner.SetActive(false);

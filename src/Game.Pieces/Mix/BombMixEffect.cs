@@ -128,14 +128,9 @@ public abstract class BombMixEffect : Chip
         StartRoutine(DestroyChipFunction());
     }
 
-    /// <summary>Waits a frame at a time until the effect has a holder, then stands on it.</summary>
-    protected IEnumerator WaitForHolder()
+    /// <summary>Moves onto the cell of the holder it names.</summary>
+    protected void StandOnHolder()
     {
-        while (parentSlot is null)
-        {
-            yield return null;
-        }
-
         if (Cell is { } cell)
         {
             Transform.Position = new Vector3(cell.Transform.Position.X, cell.Transform.Position.Y, Transform.Position.Z);

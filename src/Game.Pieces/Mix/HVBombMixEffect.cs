@@ -19,7 +19,12 @@ public class HVBombMixEffect : BombMixEffect
 
     private IEnumerator MixEffect()
     {
-        yield return WaitForHolder();
+        while (parentSlot is null)
+        {
+            yield return null;
+        }
+
+        StandOnHolder();
         IsMatching = true;
         Context.Gates.EventCounter();
         (sx, sy) = CellXY;

@@ -35,7 +35,12 @@ public class RainbowBombMixEffect : BombMixEffect
 
     private IEnumerator MixEffect()
     {
-        yield return WaitForHolder();
+        while (parentSlot is null)
+        {
+            yield return null;
+        }
+
+        StandOnHolder();
         var bm = Context.Board!;
         useEffect = RainbowChipMixEffect.SpawnUseEffect(this);
         Context.Gates.LockDrop(true);

@@ -41,7 +41,12 @@ public class RainbowChipMixEffect : BombMixEffect
         IsMatching = true;
         var (sx, sy) = CellXY;
         bool paint = Cell?.IsPaintedJelly ?? false;
-        yield return WaitForHolder();
+        while (parentSlot is null)
+        {
+            yield return null;
+        }
+
+        StandOnHolder();
         useEffect = SpawnUseEffect(this);
         Context.Gates.EventCounter();
         Context.Gates.LockDrop(true);

@@ -34,7 +34,12 @@ public class RainbowRainbowMixEffect : BombMixEffect
             World.Pools.PoolOf(make)?.Despawn(make, 3.45f);
         }
 
-        yield return WaitForHolder();
+        while (parentSlot is null)
+        {
+            yield return null;
+        }
+
+        StandOnHolder();
         bool paint = Cell?.IsPaintedJelly ?? false;
         IsMatching = true;
         Context.Gates.EventCounter();
@@ -58,7 +63,12 @@ public class RainbowRainbowMixEffect : BombMixEffect
 
     private IEnumerator BoosterRoutine()
     {
-        yield return WaitForHolder();
+        while (parentSlot is null)
+        {
+            yield return null;
+        }
+
+        StandOnHolder();
         bool paint = Cell?.IsPaintedJelly ?? false;
         IsMatching = true;
         Context.Gates.EventCounter();

@@ -16,7 +16,12 @@ public abstract class SimpleLineBombMixEffect : BombMixEffect
 
     private IEnumerator MixEffect()
     {
-        yield return WaitForHolder();
+        while (parentSlot is null)
+        {
+            yield return null;
+        }
+
+        StandOnHolder();
         IsMatching = true;
         Context.Gates.EventCounter();
         var (sx, sy) = CellXY;

@@ -74,6 +74,8 @@ public class SmallCandyMixEffect : BombMixEffect
 
     protected IEnumerator WaitCreateMix(float waitTime, Side side)
     {
+        // The board is busy from the swap on: nothing may be swapped with the candy while its look plays.
+        RaiseRolling();
         Context.Gates.LockDrop(true);
         if (waitTime > 0f)
         {
@@ -114,8 +116,7 @@ public class SmallCandyMixEffect : BombMixEffect
         AfterRollingObjectCreate();
         SoundSFX.PlayCap(SFXIndex.CandyBombStart);
         rollingSound = SoundSFX.Play(SFXIndex.CandyBombRollingLoop, loop: true);
-        Context.Gates.BeginRolling();
-        rollCounted = true;
+        RaiseRolling();
         StartRoutine(RollingProcess(side));
     }
 
@@ -294,6 +295,16 @@ public class SmallCandyMixEffect : BombMixEffect
         destroingLock = false;
         ParentRemove();
         DespawnSelf();
+    }
+
+    // Counted once per roll, whichever way it began.
+    private void RaiseRolling()
+    {
+        if (!rollCounted)
+        {
+            rollCounted = true;
+            Context.Gates.BeginRolling();
+        }
     }
 
     private void LowerRolling()

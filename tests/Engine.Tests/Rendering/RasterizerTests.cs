@@ -251,6 +251,27 @@ public class RasterizerTests
         Assert.Throws<ArgumentException>(() => SpriteRasterizer.Rasterize(new SpriteRecipe(4, 4), 1f, new byte[10]));
     }
 
+    [Theory]
+    [InlineData(1.2f)]
+    [InlineData(3.3f)]
+    public void A_large_sprite_painted_in_bands_of_rows_at_once_matches_one_painted_row_by_row(float scale)
+    {
+        // Layers that cross the band edges at odd rows: a gradient, an outlined rotated star, soft text.
+        var recipe = new SpriteRecipe(90, 160)
+            .Rect(90, 160, Fill.Linear(Blue, Red, 70f))
+            .Add(new ShapeLayer(Shape.Star(5, 40, 0.45f), Red) { Rotation = 17f, Outline = new Outline(Color.White, 3), Softness = 2f })
+            .Glyph("+5", 30, Color.White, new Outline(Color.Black, 2), offset: new Vector2(0, -50))
+            .Highlight(new Vector2(-10, 40), 50, 20);
+        var (w, h) = SpriteRasterizer.PixelSize(recipe, scale);
+        Assert.True(w * h >= SpriteRasterizer.ParallelPixels, $"{w}x{h} is too small to be banded");
+        var serial = new byte[w * h * 4];
+        var banded = new byte[w * h * 4];
+        SpriteRasterizer.Rasterize(recipe, scale, serial, null, maxBands: 1);
+        SpriteRasterizer.Rasterize(recipe, scale, banded, null, maxBands: 7);
+        Assert.Equal(serial, banded);
+        Assert.Contains(serial, b => b != 0);
+    }
+
     [Fact]
     public void A_candy_sprite_with_a_label_rasterises_in_a_millisecond_or_two()
     {

@@ -8,7 +8,7 @@ public class LayeringTests
     {
         var layers = GameAssemblyList.All.Select(a => a.GetName().Name!).ToList();
         Assert.Equal(
-            new[] { "Tessavine.Game.Data", "Tessavine.Game.Board", "Tessavine.Game.Pieces", "Tessavine.Game.Session", "Tessavine.Game.Frontend", "Tessavine.Game.Content" },
+            new[] { "Tessavine.Game.Data", "Tessavine.Game.Board", "Tessavine.Game.Pieces", "Tessavine.Game.Session", "Tessavine.Game.Services", "Tessavine.Game.Frontend", "Tessavine.Game.Editor", "Tessavine.Game.Content" },
             layers);
         for (int i = 0; i < layers.Count; i++)
         {

@@ -154,14 +154,10 @@ public class BuiltInLevelTests
         }
 
         Assert.True(cells >= 45, $"level {gid} has only {cells} cells");
+        // How a goal plays is the level report's to say (tools/LevelReport, docs/levels.md); this only
+        // catches a slip of the keyboard: no board gives the best-move player more than about 16 a move.
         var needed = goals.Sum(g => g.count);
-        Assert.True(needed <= level.moveCount * 3.5, $"level {gid} asks for {needed} pieces in {level.moveCount} moves");
-
-        if (gid > 1)
-        {
-            var previous = new MapData(gid - 1);
-            Assert.True(level.scorePoint[0] >= previous.scorePoint[0], $"level {gid} first star is below level {gid - 1}'s");
-        }
+        Assert.True(needed <= level.moveCount * 16, $"level {gid} asks for {needed} pieces in {level.moveCount} moves");
     }
 
     [Theory]

@@ -39,7 +39,7 @@ public class BoosterGuideTests
     [InlineData(BoosterType.NONE, typeof(BoosterMagicHammer))]
     public void Each_type_gets_its_booster_and_any_other_type_a_hammer(BoosterType type, Type expected)
     {
-        using var harness = new Tessavine.Playtest.GameHarness(1);
+        using var harness = new GameHarness(1);
         var obj = new SceneObject("Button", null, harness.World);
         Assert.IsType(expected, InGameBoosterButton.AddBoosterComponent(obj, type));
     }

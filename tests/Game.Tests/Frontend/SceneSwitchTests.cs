@@ -3,6 +3,7 @@ using Tessavine.Engine;
 using Tessavine.Engine.UI;
 using Tessavine.Game.Content;
 using Tessavine.Game.Content.Ui;
+using Tessavine.Game.Data;
 using Tessavine.Game.Frontend;
 
 namespace Tessavine.Game.Tests.Frontend;
@@ -36,13 +37,16 @@ public sealed class SceneSwitchTests
     }
 
     [Fact]
-    public void Leaving_the_first_scene_covers_it_removes_it_in_the_same_frame_without_a_hide_start_and_shows_the_lobby()
+    public void Leaving_the_first_scene_covers_it_at_once_removes_it_in_the_same_frame_without_a_hide_start_and_shows_the_lobby()
     {
         Switch(SceneType.Lobby);
+        // The curtain closes inside the switch's first step; the probe, which looks once a tick, sees it after the hide.
         Assert.Equal(
-            new[] { "input off", "curtain covered", "hideEnd first", "load Lobby", "show lobby", "curtain gone", "input on" },
+            new[] { "input off", "hideEnd first", "curtain covered", "load Lobby", "show lobby", "curtain gone", "input on" },
             Events());
-        Assert.Equal(FrameOf("curtain covered"), FrameOf("hideEnd first"));
+        // No fade-in to wait for (at 0.02 s a frame, the 0.4 s fade would take 20 frames).
+        Assert.InRange(FrameOf("hideEnd first") - FrameOf("input off"), 0, 2);
+        Assert.InRange(FrameOf("curtain covered") - FrameOf("hideEnd first"), 0, 1);
         Assert.Equal(SceneType.Lobby, switcher.CurrentSceneType);
     }
 

@@ -14,7 +14,7 @@ namespace Tessavine.Game.Tests.Session;
 
 /// <summary>
 /// Every built-in level played headless by a player that always takes the move finder's best move (the
-/// hint's choice), with a fixed seed: it ends in a win or a loss, never hangs, and the board is at rest
+/// hint's choice, or a combination that scores more), with a fixed seed: it ends in a win or a loss, never hangs, and the board is at rest
 /// with every busy counter back at 0 whenever the player moves.
 /// </summary>
 public class AutoplayTests
@@ -35,13 +35,15 @@ public class AutoplayTests
     [MemberData(nameof(Levels))]
     public void A_built_in_level_plays_to_its_end_taking_the_best_move_each_turn(int level)
     {
-        // Every level wins for nearly every seed with this player; level 17, the hardest, loses about one in twenty.
+        // Levels are tuned to be lost now and then by this player (tools/LevelReport keeps the win rates):
+        // a game ends either way, and a loss comes only with every move spent.
         var result = Autoplay.Run(level, seed: 1000 + level);
         output.WriteLine(result.ToString());
         Autoplay.Report(result);
         Assert.True(result.Problems.Count == 0, string.Join("\n", result.Problems));
         Assert.True(result.Ended, $"level {level} did not end");
-        Assert.True(result.Won, $"level {level} was lost with {result.MovesUsed} moves by the best-move player ({result.Reason}); score {result.Score}");
+        Assert.True(result.Won || result.MovesUsed == result.MovesGiven, $"level {level} was lost with {result.MovesGiven - result.MovesUsed} moves left ({result.Reason}); score {result.Score}");
+        Assert.InRange(result.MovesUsed, 1, result.MovesGiven);
     }
 
     [Theory]

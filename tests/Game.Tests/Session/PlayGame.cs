@@ -101,6 +101,9 @@ public sealed class PlayGame : LevelGame
     public static string[] StillOf(int colours, params (int X, int Y, string Token)[] overrides) =>
         Rows(Grid((x, y) => "N" + (1 + ((x + (2 * y)) % colours)).ToString(System.Globalization.CultureInfo.InvariantCulture), overrides));
 
+    /// <summary>A board filled cell by cell, then the overrides.</summary>
+    public static string[] Layout(Func<int, int, string> fill, params (int X, int Y, string Token)[] overrides) => Rows(Grid(fill, overrides));
+
     /// <summary>Only the given cells exist.</summary>
     public static string[] Only(params (int X, int Y, string Token)[] cells) => Rows(Grid((_, _) => "0", cells));
 
