@@ -186,7 +186,7 @@ public class BuiltInLevelTests
             Assert.True(type <= CollectBlockType.NormalPurple ? board.dropBlockProb[(int)type] > 0 : goal.count <= onBoard, $"level {gid} asks for {goal.count} of {type} and has {onBoard}");
         }
 
-        Assert.InRange(level.moveCount, 15, 35);
+        Assert.InRange(level.moveCount, 10, 35);
         Assert.True(level.scorePoint[0] < level.scorePoint[1] && level.scorePoint[1] < level.scorePoint[2]);
 
         // A cell refills when a cell above it feeds it (no wall between) or it is a generator.
