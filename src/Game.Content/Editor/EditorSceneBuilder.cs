@@ -334,15 +334,27 @@ public static class EditorSceneBuilder
             var (type, panel, caption) = tabList[i];
             main.Tabs[type] = panel;
             panel.SetActive(false);
-            ButtonAt(tabs, "Tab" + type, caption, i * 80f, -44f, 78f, 40f, () => main.OnSelectTab(type), EditorArt.Tab, 20);
+            ButtonAt(tabs, "ButtonTab" + type, caption, i * 80f, -44f, 78f, 40f, () => main.OnSelectTab(type), EditorArt.Tab, 20);
         }
 
-        var option = Rect(canvas, "OptionMenu", 940f, 600f, 84f, 200f).Owner.AddComponent<MapToolOptionMenu>();
+        // The option panel slides in from the right edge; its toggle stays on screen.
+        var option = canvas.AddComponent<MapToolOptionMenu>();
         option.Editor = editor;
         option.TopMenu = top;
-        ButtonAt(option.Owner, "ButtonLevelCopy", "Copy", 0f, 0f, 84f, 44f, option.OnPressLevelCopy);
-        option.ButtonLevelPaste = ButtonAt(option.Owner, "ButtonLevelPaste", "Paste", 0f, 50f, 84f, 44f, option.OnPressLevelPaste);
-        option.TextEditorLog = Text(option.Owner, "TextEditorLog", string.Empty, 0f, 100f, 84f, 40f, 16, Color.White);
+        var view = Box(canvas, "OptionViewPanel", 159f, 170f, 0f, 0f, EditorArt.Panel).RectTransform;
+        view.AnchorMin = view.AnchorMax = new Vector2(1f, 0f);
+        view.Pivot = Vector2.Zero;
+        view.AnchoredPosition = new Vector2(MapToolOptionMenu.ShownX, 24f);
+        option.ViewPanel = view;
+        ButtonAt(view.Owner, "ButtonLevelCopy", "Copy", 12f, 12f, 135f, 44f, option.OnPressLevelCopy);
+        option.ButtonLevelPaste = ButtonAt(view.Owner, "ButtonLevelPaste", "Paste", 12f, 62f, 135f, 44f, option.OnPressLevelPaste);
+        option.TextEditorLog = Text(view.Owner, "TextEditorLog", string.Empty, 12f, 112f, 135f, 44f, 18);
+        var show = Toggle(canvas, "ToggleShowOptions", "Options", 0f, 0f, option.OnPressShowButton);
+        var showRect = show.Owner.GetComponent<RectTransform>()!;
+        showRect.AnchorMin = showRect.AnchorMax = new Vector2(1f, 0f);
+        showRect.Pivot = Vector2.Zero;
+        showRect.AnchoredPosition = new Vector2(-150f, 200f);
+        option.ToggleShowButton = show;
         return mode;
     }
 
@@ -755,6 +767,11 @@ public static class EditorSceneBuilder
     {
         var drop = DefaultControls.CreateDropdown(parent, name, options, w);
         drop.MaxVisibleItems = 10;
+        drop.ItemFontSize = 20;
+        if (drop.CaptionText is { } caption)
+        {
+            caption.FontSize = 20;
+        }
         Place(drop.Owner.GetComponent<RectTransform>()!, x, y);
         drop.OnValueChanged.AddListener(v => onChange(v));
         return drop;

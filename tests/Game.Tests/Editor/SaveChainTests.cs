@@ -45,7 +45,7 @@ public class SaveChainTests
         Assert.Equal(MapToolTopMenu.SavedMessage, game.Editor.TextMessageLog!.Value);
 
         // Every answer came on a later frame than its push.
-        Assert.All(sent.Sent, s => Assert.True(s.AnsweredFrame > s.PushedFrame, $"{s.SubUrl} was answered inside its push"));
+        Assert.All(sent.Sent, s => Assert.True(s.AnsweredFrame > s.SentFrame, $"{s.SubUrl} was answered on the frame it was sent"));
     }
 
     [Fact]
