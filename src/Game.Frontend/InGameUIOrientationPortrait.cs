@@ -101,8 +101,8 @@ public sealed class InGameUIOrientationPortrait : InGameUIOrientationVariable
             Place(SlotLeft, new Vector2(0f, 0.5f), new Vector2(270f, -160f), 1.35f);
             // The goals, and the boosters as a full-size column along the right edge: a row shrunk to fit
             // beside the board would leave buttons too small to tap.
-            Place(SlotRight, new Vector2(1f, 0.5f), new Vector2(-300f, 150f), 1.35f);
-            Place(SlotBottom, new Vector2(1f, 0.5f), new Vector2(-80f, 0f), 1f);
+            Place(SlotRight, new Vector2(1f, 0.5f), new Vector2(-335f, 150f), 1.25f);
+            Place(SlotBottom, new Vector2(1f, 0.5f), new Vector2(-90f, 0f), 1f);
             Place(SlotOption, new Vector2(0f, 1f), new Vector2(80f, -80f), 1.2f);
         }
         else

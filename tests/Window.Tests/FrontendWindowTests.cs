@@ -85,10 +85,21 @@ public partial class FrontendWindowTests(ITestOutputHelper output)
         Assert.True(DistinctColours(hudShot, new Vector2(hudShot.Width / 2f, hudShot.Height / 2f), 150) > 30, "the board shows its chips in the middle");
 
         // Wider than tall, the HUD moves beside the board.
-        Rl.SetWindowSize(960, 540);
-        RunUntil(host, () => host.ScreenWidth == 960 && hud.varPortrait.orientationType == OrientationType.Landscape, "the landscape layout", 200);
-        Frames(host, 10);
+        Rl.SetWindowSize(1280, 720);
+        RunUntil(host, () => host.ScreenWidth == 1280 && hud.varPortrait.orientationType == OrientationType.Landscape, "the landscape layout", 200);
+        Frames(host, 60);
         var wide = Capture(host, "hud-landscape");
+
+        // Booster buttons keep a touch size beside the board, inside the window and clear of the goals.
+        var goalsBox = hud.varPortrait.TweenValueCollectInfo!.GetScreenQuad().Bounds;
+        foreach (var booster in hud.varPortrait.boosterUI)
+        {
+            var box = booster.Owner.GetComponent<RectTransform>()!.GetScreenQuad().Bounds;
+            Assert.True(box.Width >= 56f && box.Height >= 56f, $"booster {booster.boosterType} is {box.Width} x {box.Height} px");
+            Assert.True(box.X >= 0f && box.Y >= 0f && box.XMax <= wide.Width && box.YMax <= wide.Height, $"booster {booster.boosterType} at {box} is inside the window");
+            Assert.False(box.Overlaps(goalsBox), $"booster {booster.boosterType} at {box} covers the goals {goalsBox}");
+        }
+
         var wideMoves = Centre(hud.varPortrait.TweenValueMoveInfo.Owner);
         Assert.True(wideMoves.X < wide.Width * 0.25f, $"the moves badge sits left of the board: {wideMoves}");
         var wideBadge = wideMoves - new Vector2(hud.varPortrait.TweenValueMoveInfo.GetScreenQuad().Bounds.Width * 0.38f, 0f);

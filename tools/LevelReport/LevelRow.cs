@@ -30,6 +30,12 @@ internal sealed record LevelRow(
 
     public double MovesLeftShare => Moves == 0 ? 0 : MedianMovesLeft / Moves;
 
+    /// <summary>Games in which the player swapped at least one pair that combines.</summary>
+    public int CombinationGames { get; init; }
+
+    /// <summary>Moves over all games that swapped a pair that combines.</summary>
+    public int CombinationMoves { get; init; }
+
     public static LevelRow Of(List<Autoplay.Result> games)
     {
         var wins = games.Where(g => g.Won).ToList();
@@ -60,7 +66,13 @@ internal sealed record LevelRow(
             points,
             new int[3],
             new List<string>());
-        return row with { Suggested = row.SuggestStarPoints(), Failures = row.Judge(points) };
+        return row with
+        {
+            Suggested = row.SuggestStarPoints(),
+            Failures = row.Judge(points),
+            CombinationGames = games.Count(g => g.Combinations > 0),
+            CombinationMoves = games.Sum(g => g.Combinations),
+        };
     }
 
     /// <summary>The quantile by linear interpolation between the closest ranks; 0 with no values.</summary>

@@ -19,7 +19,7 @@ public static class Program
           --levels LIST    levels to play: a range (1-20), a list (3,7,9) or both (1-5,12); default every level
           --jobs N         games played at once (default: one per core)
           --markdown       also print the table as Markdown and update its rows in FILE (default docs/levels.md)
-          --csv FILE       also write every game (level, seed, won, moves given and used, score, stars) to FILE
+          --csv FILE       also write every game (level, seed, won, moves given and used, score, stars, combinations) to FILE
         """;
 
     public static int Main(string[] args)
@@ -75,8 +75,8 @@ public static class Program
         if (options.Csv is { } csv)
         {
             var lines = jobs.Select((job, i) => (job, result: results[i]))
-                .Select(g => string.Create(CultureInfo.InvariantCulture, $"{g.job.level},{g.job.seed},{(g.result.Won ? 1 : 0)},{g.result.MovesGiven},{g.result.MovesUsed},{g.result.Score},{g.result.Stars}"));
-            File.WriteAllLines(csv, lines.Prepend("level,seed,won,moves_given,moves_used,score,stars"));
+                .Select(g => string.Create(CultureInfo.InvariantCulture, $"{g.job.level},{g.job.seed},{(g.result.Won ? 1 : 0)},{g.result.MovesGiven},{g.result.MovesUsed},{g.result.Score},{g.result.Stars},{g.result.Combinations}"));
+            File.WriteAllLines(csv, lines.Prepend("level,seed,won,moves_given,moves_used,score,stars,combinations"));
         }
 
         if (options.Markdown is { } file)

@@ -8,19 +8,19 @@ namespace Tessavine.LevelReport;
 internal static partial class Table
 {
     private const string MarkdownHeader = """
-        | level | goals | moves | won | moves left (median) | winning score Q1 / median / Q3 | star points | wins with 1 / 2 / 3 stars | bar |
-        | ---: | --- | ---: | ---: | ---: | ---: | ---: | ---: | --- |
+        | level | goals | moves | won | moves left (median) | winning score Q1 / median / Q3 | star points | wins with 1 / 2 / 3 stars | combinations (games / moves) | bar |
+        | ---: | --- | ---: | ---: | ---: | ---: | ---: | ---: | ---: | --- |
         """;
 
     public static string Text(List<LevelRow> rows, int seeds)
     {
         var text = new StringBuilder();
         text.AppendLine(Invariant($"{seeds} seeds per level, best-move player"));
-        text.AppendLine("level moves   won  left(med)        Q1    median        Q3   stars 1/2/3   star points         suggested           bar");
+        text.AppendLine("level moves   won  left(med)        Q1    median        Q3   stars 1/2/3   star points         suggested           combos    bar");
         foreach (var r in rows)
         {
             text.AppendLine(Invariant(
-                $"{r.Level,5} {r.Moves,5} {r.Wins,2}/{r.Games,-2} {r.MedianMovesLeft,4:0.#} ({r.MovesLeftShare,4:P0}) {r.Q1,9:0} {r.Median,9:0} {r.Q3,9:0}   {Stars(r),-11}   {Points(r.StarPoints),-18}  {Points(r.Suggested),-18}  {Verdict(r)}"));
+                $"{r.Level,5} {r.Moves,5} {r.Wins,2}/{r.Games,-2} {r.MedianMovesLeft,4:0.#} ({r.MovesLeftShare,4:P0}) {r.Q1,9:0} {r.Median,9:0} {r.Q3,9:0}   {Stars(r),-11}   {Points(r.StarPoints),-18}  {Points(r.Suggested),-18}  {Combinations(r),-8}  {Verdict(r)}"));
         }
 
         return text.ToString().TrimEnd();
@@ -62,8 +62,10 @@ internal static partial class Table
         var file = new StringBuilder();
         file.AppendLine("# Levels");
         file.AppendLine();
-        file.AppendLine("How each built-in level plays for the best-move player (it always takes the hint's move), over");
-        file.AppendLine(Invariant($"seeds 1 to {seeds} (the `won` column says how many each row used). Made by the level report:"));
+        file.AppendLine("How each built-in level plays for the best-move player (the hint's move, or a pair that combines when");
+        file.AppendLine(Invariant($"that scores more by the hint's measure), over seeds 1 to {seeds} (the `won` column says how many each"));
+        file.AppendLine("row used; `combinations` how many games swapped a pair that combines, and how many such moves all");
+        file.AppendLine("games made). Made by the level report:");
         file.AppendLine();
         file.AppendLine("```");
         file.AppendLine("dotnet run -c Release --project tools/LevelReport -- --seeds 20 --markdown");
@@ -92,7 +94,9 @@ internal static partial class Table
     }
 
     private static string MarkdownRow(LevelRow r) => Invariant(
-        $"| {r.Level} | {r.Goals} | {r.Moves} | {r.Wins}/{r.Games} | {r.MedianMovesLeft:0.#} ({r.MovesLeftShare:P0}) | {r.Q1:0} / {r.Median:0} / {r.Q3:0} | {Points(r.StarPoints)} | {Stars(r)} | {Verdict(r)} |");
+        $"| {r.Level} | {r.Goals} | {r.Moves} | {r.Wins}/{r.Games} | {r.MedianMovesLeft:0.#} ({r.MovesLeftShare:P0}) | {r.Q1:0} / {r.Median:0} / {r.Q3:0} | {Points(r.StarPoints)} | {Stars(r)} | {Combinations(r)} | {Verdict(r)} |");
+
+    private static string Combinations(LevelRow r) => Invariant($"{r.CombinationGames} / {r.CombinationMoves}");
 
     private static string Stars(LevelRow r) => Invariant($"{r.StarCounts[0]} / {r.StarCounts[1]} / {r.StarCounts[2]}");
 

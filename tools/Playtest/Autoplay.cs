@@ -244,6 +244,14 @@ public static class Autoplay
                 }
 
                 var chip = cell.GetChip();
+
+                // An obstacle that holds no chip keeps its cell empty, and so does a cell that obstacles cut
+                // off from every chip and generator above it, until they go.
+                if (chip is null && ((cell.block is { } block && !MapData.IsBlockTypeIncludingChip(block.blockType)) || !CanBeFed(cell, new HashSet<Slot>())))
+                {
+                    continue;
+                }
+
                 if (chip is null)
                 {
                     problems.Add($"({x}, {y}) is empty at rest");
@@ -263,6 +271,31 @@ public static class Autoplay
         }
 
         AuditPool(gm, problems);
+    }
+
+    // Whether a chip could still come into the cell: straight down or sliding down a diagonal, from a
+    // generator or a resting chip, through cells that take part in gravity.
+    private static bool CanBeFed(Slot cell, HashSet<Slot> seen)
+    {
+        if (!seen.Add(cell))
+        {
+            return false;
+        }
+
+        if (cell.generator)
+        {
+            return true;
+        }
+
+        foreach (var n in new[] { cell[Side.Top], cell[Side.TopLeft], cell[Side.TopRight] })
+        {
+            if (n is { gravity: true } && (n.GetChip() is not null || CanBeFed(n, seen)))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>

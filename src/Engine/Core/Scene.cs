@@ -3,7 +3,7 @@ namespace Tessavine.Engine;
 /// <summary>A loaded scene: its root object and whatever else was created at its top level.</summary>
 public sealed class Scene
 {
-    private readonly List<SceneObject> topLevel = new();
+    private readonly SlotList<SceneObject> topLevel = new();
 
     internal Scene(string name, int handle)
     {
@@ -30,7 +30,7 @@ public sealed class Scene
     internal void MoveTopLevel(SceneObject o, int index)
     {
         topLevel.Remove(o);
-        topLevel.Insert(Math.Clamp(index, 0, topLevel.Count), o);
+        topLevel.Insert(index, o);
     }
 
     public override string ToString() => Name;

@@ -6,10 +6,12 @@ namespace Tessavine.Engine;
 public sealed class DestroyedObjectException(string message) : InvalidOperationException(message);
 
 /// <summary>A node of the scene graph: a name, a transform, children in sibling order, and components.</summary>
-public sealed class SceneObject
+public sealed class SceneObject : ISlotted
 {
     private readonly List<Component> components = new(2);
-    private readonly List<SceneObject> children = new();
+
+    // Children know their place in it, so re-parenting and despawning cost nothing in the number of siblings.
+    private readonly SlotList<SceneObject> children = new();
     private string name;
     private bool activeSelf = true;
     private bool alive = true;
@@ -87,7 +89,11 @@ public sealed class SceneObject
 
     internal bool DestroyQueued { get; set; }
 
-    internal List<SceneObject> ChildList => children;
+    /// <summary>The children in order, for index walks (valid until the children next change).</summary>
+    internal List<SceneObject> ChildList => children.Dense;
+
+    /// <summary>Where this object sits among its siblings (its parent's children or its scene's top level).</summary>
+    int ISlotted.Slot { get; set; } = -1;
 
     internal List<Component> ComponentList => components;
 
@@ -114,7 +120,7 @@ public sealed class SceneObject
         if (Parent is { } p)
         {
             p.children.Remove(this);
-            p.children.Insert(Math.Clamp(index, 0, p.children.Count), this);
+            p.children.Insert(index, this);
             p.childrenVersion++;
         }
         else
@@ -218,9 +224,10 @@ public sealed class SceneObject
             return own;
         }
 
-        for (int i = 0; i < children.Count; i++)
+        var list = children.Dense;
+        for (int i = 0; i < list.Count; i++)
         {
-            var found = children[i].GetComponentInChildren<T>(includeInactive);
+            var found = list[i].GetComponentInChildren<T>(includeInactive);
             if (found is not null)
             {
                 return found;
@@ -246,9 +253,10 @@ public sealed class SceneObject
             }
 
             o.GetComponents(into);
-            for (int i = 0; i < o.children.Count; i++)
+            var list = o.children.Dense;
+            for (int i = 0; i < list.Count; i++)
             {
-                Collect(o.children[i], inactive, into);
+                Collect(list[i], inactive, into);
             }
         }
     }
@@ -276,7 +284,7 @@ public sealed class SceneObject
         foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
         {
             SceneObject? next = null;
-            var list = current.children;
+            var list = current.children.Dense;
             for (int i = 0; i < list.Count; i++)
             {
                 if (list[i].alive && list[i].name == part)
@@ -301,9 +309,10 @@ public sealed class SceneObject
     public SceneObject? FindDeep(string childName)
     {
         EnsureAlive();
-        for (int i = 0; i < children.Count; i++)
+        var list = children.Dense;
+        for (int i = 0; i < list.Count; i++)
         {
-            var c = children[i];
+            var c = list[i];
             if (c.alive && c.name == childName)
             {
                 return c;
@@ -399,9 +408,10 @@ public sealed class SceneObject
     private void SetScene(Scene? scene)
     {
         Scene = scene;
-        for (int i = 0; i < children.Count; i++)
+        var list = children.Dense;
+        for (int i = 0; i < list.Count; i++)
         {
-            children[i].SetScene(scene);
+            list[i].SetScene(scene);
         }
     }
 
@@ -453,9 +463,11 @@ public sealed class SceneObject
         do
         {
             version = childrenVersion;
-            for (int i = 0; i < children.Count; i++)
+            var list = children.Dense;
+            for (int i = 0; i < list.Count; i++)
             {
-                children[i].RefreshActive();
+                // A hook that takes a later child out leaves a hole here until the next walk.
+                list[i]?.RefreshActive();
                 if (childrenVersion != version)
                 {
                     break;
@@ -529,11 +541,10 @@ public sealed class SceneObject
         // Last first; hooks may move siblings in or out, so always take whatever is last now.
         while (children.Count > 0)
         {
-            var child = children[^1];
+            var child = children.Last;
             child.DestroyNow();
-            if (children.Count > 0 && children[^1] == child)
+            if (children.Remove(child))
             {
-                children.RemoveAt(children.Count - 1);
                 childrenVersion++;
             }
         }

@@ -11,7 +11,8 @@ namespace Tessavine.Engine.Pooling;
 public sealed class Pool
 {
     private readonly World world;
-    private readonly List<PoolMember> spawned = new(64);
+    // Members know their place in it: a despawn costs nothing in the number spawned.
+    private readonly SlotList<PoolMember> spawned = new(64);
     private readonly Dictionary<string, List<PoolMember>> idle = new(StringComparer.Ordinal);
     private readonly Stack<List<IPoolable>> hookLists = new();
     private SceneObject? holder;
@@ -200,9 +201,10 @@ public sealed class Pool
         ArgumentNullException.ThrowIfNull(into);
         into.Clear();
         PruneSpawned();
-        for (int i = 0; i < spawned.Count; i++)
+        var list = spawned.Dense;
+        for (int i = 0; i < list.Count; i++)
         {
-            into.Add(spawned[i].Owner);
+            into.Add(list[i].Owner);
         }
     }
 
@@ -275,7 +277,7 @@ public sealed class Pool
             return;
         }
 
-        var batch = spawned.ToArray();
+        var batch = spawned.Dense.ToArray();
         foreach (var m in batch)
         {
             // A hook may already have despawned or destroyed a later one.
@@ -403,12 +405,15 @@ public sealed class Pool
     private void PruneSpawned()
     {
         // Members whose object was destroyed before it was ever active never heard OnDestroy.
-        for (int i = spawned.Count - 1; i >= 0; i--)
+        var list = spawned.Dense;
+        for (int i = list.Count - 1; i >= 0; i--)
         {
-            if (!spawned[i].IsAlive)
+            // Taking one out leaves a hole behind the walk (or shortens the list), never ahead of it.
+            var m = list[i];
+            if (m is not null && !m.IsAlive)
             {
-                spawned[i].Spawned = false;
-                spawned.RemoveAt(i);
+                m.Spawned = false;
+                spawned.Remove(m);
             }
         }
     }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Tessavine.Engine.Pooling;
 
 // Rides on the root of every pooled instance so the pool hears when scene teardown destroys it.
-internal sealed class PoolMember : Component
+internal sealed class PoolMember : Component, ISlotted
 {
     internal Pool Pool = null!;
     internal string Template = string.Empty;
@@ -16,6 +16,9 @@ internal sealed class PoolMember : Component
     internal Vector3 BuiltPosition;
     internal Vector3 BuiltScale;
     internal float BuiltRotation;
+
+    /// <summary>Where this member sits in its pool's spawned list.</summary>
+    int ISlotted.Slot { get; set; } = -1;
 
     protected internal override void OnDestroy() => Pool.Forget(this);
 }

@@ -100,7 +100,8 @@ public static class HudTemplate
         bcolumn.ChildAlignment = TextAnchor.MiddleCenter;
         bcolumn.ChildControlHeight = false;
         bcolumn.ChildForceExpandHeight = false;
-        bcolumn.Spacing = 6f;
+        // The buttons sit at 1.2 times their size: the column leaves room for that.
+        bcolumn.Spacing = 30f;
         bcolumn.Enabled = false;
         layout.boosterRoot = boosters;
         layout.TweenValueBoosterButton = boosters;

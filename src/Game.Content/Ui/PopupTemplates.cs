@@ -27,7 +27,8 @@ public static class PopupTemplates
     public const string StarIdleGlow = "UIStarIdleGlow";
     public const string StarAppearBurst = "UIStarAppearBurst";
 
-    private static readonly Color BandColour = new(0.18f, 0.06f, 0.3f, 0.55f);
+    // Clear: the dim behind a popup is one even shade over the whole window, the band only places the popup.
+    private static readonly Color BandColour = new(0f, 0f, 0f, 0f);
 
     /// <summary>Popup type to template; the game-over template also serves the variant that lists every goal.</summary>
     public static readonly (PopupType Type, string Template)[] List =
@@ -135,6 +136,12 @@ public static class PopupTemplates
         lobby.OnClick.AddListener(popup.OnEventClose);
         nextButton.OnClick.AddListener(popup.OnEventOK);
 
+        // Three extra moves on the next level for a watched video: shown disabled while there is none.
+        var byVideo = Button(view.Owner, "ButtonNextByAD", UiArtNames.ButtonBlue, new Vector2(200f, 64f), new Vector2(130f, -328f), "+3", 30);
+        Picture(byVideo.Owner, "Video", UiArtNames.VideoIcon, new Vector2(40f, 40f), new Vector2(-50f, 3f));
+        byVideo.OnClick.AddListener(popup.OnPressNextByAD);
+        popup.ButtonNextByAD = byVideo;
+
         var play = Button(view.Owner, "ButtonPlay", UiArtNames.ButtonGreen, new Vector2(260f, 96f), new Vector2(0f, -240f), "Play", 40);
         play.OnClick.AddListener(() => popup.OnEventButtonGamePlay(false));
         popup.buttonPlay = play.Owner;
@@ -185,8 +192,7 @@ public static class PopupTemplates
         var popup = root.AddComponent<PopupGameQuit>();
         popup.ShowOpenCloseTweenEffect = false;
         popup.ImageBackBlocking = Fill(root, "ImageBackBlocking", new Color(0f, 0f, 0f, 0f));
-        // Clear: the popup's own fading dim is the one dim over the whole screen, board area included.
-        popup.BGRectTransform = Band(root, "BG", 700f, new Color(0f, 0f, 0f, 0f));
+        popup.BGRectTransform = Band(root, "BG", 700f, BandColour);
         var view = Frame(root, "Quit Level", out _, 580f, 460f);
         popup.ObjectMainView = view;
 

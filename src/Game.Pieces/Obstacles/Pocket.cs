@@ -7,7 +7,7 @@ using Tessavine.Game.Data;
 namespace Tessavine.Game.Pieces;
 
 /// <summary>A goal pocket: it stays on its cell for the whole level and swallows the rolling candies sent into it.</summary>
-public sealed class Pocket : StaticBlocker
+public sealed class Pocket : StaticBlocker, ICandyPocket
 {
     public override bool EnableBoosterHammer => true;
 

@@ -27,6 +27,45 @@ public class HierarchyTests
         Assert.Equal(expected.Split(',').ToList().IndexOf(moved), o.SiblingIndex);
     }
 
+    [Theory]
+    [InlineData("b,d", "", "a,c,e")]
+    [InlineData("a,e", "", "b,c,d")]
+    [InlineData("e,d,c", "", "a,b")]
+    [InlineData("b,c", "b", "a,d,e,b")]
+    [InlineData("a,b,c,d,e", "c,a", "c,a")]
+    public void Taking_children_out_anywhere_keeps_the_rest_in_order_with_right_indices(string takenOut, string putBack, string expected)
+    {
+        var world = CoreTestKit.NewWorld();
+        var parent = world.Obj("parent");
+        var elsewhere = world.Obj("elsewhere");
+        foreach (var n in new[] { "a", "b", "c", "d", "e" })
+        {
+            world.Obj(n, parent);
+        }
+
+        var moved = takenOut.Split(',').Select(n => parent.Find(n)!).ToList();
+        foreach (var o in moved)
+        {
+            o.SetParent(elsewhere);
+        }
+
+        foreach (var n in putBack.Split(',', StringSplitOptions.RemoveEmptyEntries))
+        {
+            moved.Single(o => o.Name == n).SetParent(parent);
+        }
+
+        Assert.Equal(expected, Names(parent));
+        var names = expected.Split(',');
+        Assert.Equal(names.Length, parent.ChildCount);
+        for (int i = 0; i < names.Length; i++)
+        {
+            Assert.Equal(names[i], parent.GetChild(i).Name);
+            Assert.Equal(i, parent.GetChild(i).SiblingIndex);
+        }
+
+        Assert.Equal(5 - names.Length, elsewhere.ChildCount);
+    }
+
     [Fact]
     public void Top_level_objects_keep_their_sibling_order_in_the_scene()
     {

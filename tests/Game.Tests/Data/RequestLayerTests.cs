@@ -74,6 +74,36 @@ public class RequestLayerTests
     }
 
     [Fact]
+    public void A_level_save_carries_the_levels_record()
+    {
+        using var game = Game();
+        var level = new MapData { gid = 12, target = GoalTarget.Jelly, moveCount = 21, bonusOpenConditionLevel = 1, bonusOpenConditionStarCount = 3 };
+        level.scorePoint[0] = 100;
+        level.scorePoint[1] = 200;
+        level.scorePoint[2] = 300;
+        var req = new ReqPacketSaveGameData(level);
+        Assert.Equal((12, (int)GoalTarget.Jelly, 21, level.SubMapCount, 1, 3), (req.gid, req.game_mode, req.move_count, req.map_count, req.res_level, req.res_star));
+        Assert.Equal((100, 200, 300), (req.star_point_1, req.star_point_2, req.star_point_3));
+        Assert.Equal(level.GetCollectJsonFormat(), req.collect_data);
+        Assert.Equal(level.GetParamJsonFormat(), req.map_mode);
+        Assert.Equal("a", req.ab_test);
+    }
+
+    [Fact]
+    public void A_caller_that_is_gone_is_not_called_back()
+    {
+        using var game = Game();
+        var owner = new Tessavine.Engine.SceneObject("caller", null, game.World).AddComponent<CallbackOwner>();
+        var cmd = WebCommand<ResPacketBase>.MakeForm("resume", new ReqPacketBase(), owner.Heard, false, false, false);
+        Tessavine.Engine.SceneObject.Destroy(owner.Owner);
+        game.Harness.Step();
+        NetworkManager.Instance.StartNetwork(cmd);
+        game.Harness.Step(2);
+        Assert.True(cmd.IsFinished);
+        Assert.Equal(0, owner.Calls);
+    }
+
+    [Fact]
     public void The_packet_key_is_kept_only_while_encryption_is_on()
     {
         using (var on = new ServicesGame(new ServiceSettings { PacketKey = "k3y", EncryptOn = true }))
@@ -149,11 +179,14 @@ public class RequestLayerTests
 
         ResPacketLoadMapData? waited = null;
         var slow = NetRequestLoadMapData.Request(r => waited = r);
-        slow.TimeOut = 0.5f;
+        slow.TimeOut = 1f;
         watch.Restart();
         Assert.True(game.StepUntilReal(() => waited is not null, 8), "the unanswered command completed");
         Assert.Equal(NetResult.TimedOut, waited!.network_result);
         Assert.True(watch.Elapsed.TotalSeconds < 5);
+
+        // The listener notes a request on its own thread, which a busy machine may run late.
+        Assert.True(SpinWait.SpinUntil(() => !silent.Requests.IsEmpty, 2000), "the silent server saw the request");
         Assert.Single(silent.Requests);
         Assert.Equal(2, game.Http.Calls);
     }
@@ -205,6 +238,13 @@ public class RequestLayerTests
         NetworkManager.Instance.StopNetwork("closing", null, false);
         Assert.Equal(new[] { NetResult.NotSent, NetResult.NotSent, NetResult.NotSent }, results);
         Assert.False(NetworkManager.Instance.IsConnecting);
+    }
+
+    private sealed class CallbackOwner : Tessavine.Engine.Component
+    {
+        public int Calls { get; private set; }
+
+        public void Heard(ResPacketBase res) => Calls++;
     }
 
     /// <summary>An in-process server: answers commands from a queue, or leaves them unanswered when it is empty.</summary>

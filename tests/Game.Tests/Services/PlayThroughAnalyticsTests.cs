@@ -95,6 +95,74 @@ public class PlayThroughAnalyticsTests
     }
 
     [Fact]
+    public void Buying_five_more_moves_reports_the_pack_the_coins_and_the_item_and_notes_the_continue()
+    {
+        CapturingOutlet? outlet = null;
+        using var game = new FrontendGame(beforeBoot: world => outlet = CapturingOutlet.Install(world));
+        var lobby = game.WaitForLobby();
+        game.Tap(lobby.listObj[0].listObjLevelBalls[0]);
+        game.StepUntil(() => game.Switcher.CurrentSceneType == SceneType.Game && !game.Switcher.IsLoadingScene, "the game scene");
+        Player.WaitForMove(game);
+        GameMain.main!.MoveCount = 1;
+        Assert.True(Player.DragBestMove(game));
+        game.StepUntil(() => game.Popups.CurrentPopup is PopupGameOver, "the game-over popup", 4000);
+        game.Step(3);
+        var over = (PopupGameOver)game.Popups.CurrentPopup!;
+        int price = over.buyItem!.normal_price;
+        bool plain = game.Popups.CurrentPopupType == PopupType.PopupGameOver;
+        PlayerDataManager.Instance.SetCoin(price + 7);
+        outlet!.Clear();
+        over.OnEventOK();
+
+        Assert.Equal(new[] { "MOVE_PACK_PURCHASED_M", "COIN_CONSUMED_M", "ITEM_INGAME_USED_M" }, outlet.Names);
+        var pack = outlet.Single("MOVE_PACK_PURCHASED_M").Parameters;
+        Assert.Equal("5 Moves for " + price + " Coins", pack["SPECIFIC_TYPE"]);
+        Assert.Equal(1, pack["PURCHASE_COUNT_INCLUDING_THIS"]);
+        Assert.Equal((price + 7, 7), ((int)pack["PLAYER_COIN_BALANCE_BEFORE_EVENT"], (int)pack["PLAYER_COIN_BALANCE_AFTER_EVENT"]));
+        Assert.Equal(plain ? "Game Over Screen - Only 1 left" : "Game Over Screen - Normal", pack["THROUGH_WHERE"]);
+        Assert.Equal(plain ? "Just One" : "More than one", pack["MOVE_PACK_PURCHASED_POPUP_TYPE"]);
+        Assert.Equal(0, pack["COUNT_ALREADY_SPENT_INGAME_ITEM"]);
+        var coins = outlet.Single("COIN_CONSUMED_M").Parameters;
+        Assert.Equal("Move+", coins["CATEGORY"]);
+        Assert.Equal("Move+ Pack : 5 Moves (" + over.buyItem.iid + ")", coins["SPECIFIC_TYPE"]);
+        Assert.Equal("In-game", coins["WHERE"]);
+        Assert.Equal("Move+5", outlet.Single("ITEM_INGAME_USED_M").Parameters["ITEM_TYPE"]);
+        var record = AppEventTempBox.Of(game.World);
+        Assert.Equal(1, record.gameContinueCount);
+        Assert.Equal(new[] { BoosterType.Move5 }, record.listUsedBoosterOrder);
+        Assert.Equal(price, record.TotalSpentCoin);
+    }
+
+    [Fact]
+    public void A_store_row_bought_reports_the_coins_spent_and_one_unpaid_notes_why_the_coin_shop_opened()
+    {
+        CapturingOutlet? outlet = null;
+        using var game = new FrontendGame(beforeBoot: world => outlet = CapturingOutlet.Install(world));
+        game.WaitForLobby();
+        var player = PlayerDataManager.Instance;
+        var store = (PopupInGameItemStore)game.Popups.Open(PopupType.PopupInGameItemStore)!;
+        store.SetPopup((int)BoosterType.Hammer, false);
+        var row = store.ObjBaseItem!;
+        row.SetItem(new PacketDataSpecItemData { iid = 31, onsale = 1, sale_cnt = 3, sale_price = 40, normal_cnt = 1, normal_price = 99 }, (int)BoosterType.Hammer, 0);
+        var record = AppEventTempBox.Of(game.World);
+
+        player.SetCoin(39);
+        row.OnPressBuyItem();
+        Assert.Empty(outlet!.Events);
+        Assert.Equal((CoinCategory.InGameItem, AdAccessedBy.Coin_Store_Automatic_Popup), (record.coinCategory, record.adAccessedBy));
+
+        player.SetCoin(45);
+        row.OnPressBuyItem();
+        var e = outlet.Single("COIN_CONSUMED_M");
+        Assert.Equal(40f, e.Value);
+        Assert.Equal("In-Game Item", e.Parameters["CATEGORY"]);
+        Assert.Equal("Magic Hammer Pack 1 : 3 Items (31)", e.Parameters["SPECIFIC_TYPE"]);
+        Assert.Equal((45, 5), ((int)e.Parameters["PLAYER_COIN_BALANCE_BEFORE_EVENT"], (int)e.Parameters["PLAYER_COIN_BALANCE_AFTER_EVENT"]));
+        Assert.Equal("Lobby", e.Parameters["WHERE"]);
+        Assert.Equal(40, record.TotalSpentCoin);
+    }
+
+    [Fact]
     public void With_a_game_server_configured_the_level_start_and_clear_records_are_posted()
     {
         using var server = new Harness.Fakes.LoopbackServer();
@@ -102,13 +170,11 @@ public class PlayThroughAnalyticsTests
         var lobby = game.WaitForLobby();
         game.Tap(lobby.listObj[0].listObjLevelBalls[0]);
         game.StepUntil(() => game.Switcher.CurrentSceneType == SceneType.Game && !game.Switcher.IsLoadingScene, "the game scene");
+
+        // Play runs far faster than real time here; the record must arrive before its frame-time time-out.
+        Assert.True(ServicesGame.StepUntilReal(game.Harness, () => !server.Requests.IsEmpty), "the start record arrived");
         Player.PlayToResult(game);
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (server.Requests.Count < 2 && watch.Elapsed.TotalSeconds < 5)
-        {
-            game.Step();
-            Thread.Sleep(5);
-        }
+        Assert.True(ServicesGame.StepUntilReal(game.Harness, () => server.Requests.Count >= 2), "the clear record arrived");
 
         var paths = server.Requests.Select(r => r.Path).ToList();
         Assert.Equal(new[] { "/game_start", "/game_end" }, paths);

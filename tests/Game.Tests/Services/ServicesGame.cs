@@ -34,10 +34,16 @@ public sealed class ServicesGame : IDisposable
 
     public Clock Clock => World.Clock;
 
-    /// <summary>Steps frames in real time (answers come from other threads) until the gate holds or the time is up.</summary>
-    public bool StepUntilReal(Func<bool> gate, double seconds = 5)
+    /// <summary>
+    /// Steps frames at the pace of real time (answers come from other threads, and time-outs count frame
+    /// time) until the gate holds or the time is up.
+    /// </summary>
+    public bool StepUntilReal(Func<bool> gate, double seconds = 5) => StepUntilReal(Harness, gate, seconds);
+
+    public static bool StepUntilReal(GameHarness harness, Func<bool> gate, double seconds = 5)
     {
         var watch = Stopwatch.StartNew();
+        long stepped = 0;
         while (!gate())
         {
             if (watch.Elapsed.TotalSeconds > seconds)
@@ -45,8 +51,10 @@ public sealed class ServicesGame : IDisposable
                 return false;
             }
 
-            Harness.Step();
             Thread.Sleep(5);
+            long due = Math.Max(stepped + 1, (long)(watch.Elapsed.TotalSeconds / GameHarness.FixedDelta));
+            harness.Step((int)(due - stepped));
+            stepped = due;
         }
 
         return true;

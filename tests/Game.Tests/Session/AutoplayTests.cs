@@ -14,7 +14,7 @@ namespace Tessavine.Game.Tests.Session;
 
 /// <summary>
 /// Every built-in level played headless by a player that always takes the move finder's best move (the
-/// hint's choice), with a fixed seed: it ends in a win or a loss, never hangs, and the board is at rest
+/// hint's choice, or a combination that scores more), with a fixed seed: it ends in a win or a loss, never hangs, and the board is at rest
 /// with every busy counter back at 0 whenever the player moves.
 /// </summary>
 public class AutoplayTests
@@ -25,7 +25,7 @@ public class AutoplayTests
 
     public static IEnumerable<object[]> Levels()
     {
-        for (int level = 1; level <= 20; level++)
+        for (int level = 1; level <= 40; level++)
         {
             yield return new object[] { level };
         }
