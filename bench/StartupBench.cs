@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Tessavine.Engine;
 using Tessavine.Game;
 using Tessavine.Game.Content;
+using Tessavine.Game.Data;
 using Tessavine.Game.Frontend;
 
 namespace Tessavine.Bench;

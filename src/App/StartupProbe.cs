@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Tessavine.Engine.Raylib;
 using Tessavine.Game;
+using Tessavine.Game.Data;
 using Tessavine.Game.Frontend;
 
 namespace Tessavine.App;

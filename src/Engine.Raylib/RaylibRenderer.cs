@@ -167,9 +167,30 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         var commands = drawList.CommandsOf(view);
         var toScreen = view.WorldToScreen;
+        bool cut = false;
+        Bounds2D cutTo = default;
         for (int i = 0; i < commands.Length; i++)
         {
             ref readonly var c = ref commands[i];
+            if (c.Clipped != cut || (cut && c.Clip != cutTo))
+            {
+                QuadBatch.BreakBatch();
+                cut = c.Clipped;
+                cutTo = c.Clip;
+                if (cut)
+                {
+                    Scissor(ScreenBox(c.Clip, toScreen), view);
+                }
+                else if (clip)
+                {
+                    Scissor(new Rectangle(view.ViewportX, view.ViewportY, view.ViewportWidth, view.ViewportHeight), view);
+                }
+                else
+                {
+                    Rl.EndScissorMode();
+                }
+            }
+
             switch (c.Kind)
             {
                 case DrawKind.Sprite:
@@ -185,11 +206,33 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             }
         }
 
-        if (clip)
+        if (clip || cut)
         {
-            Rl.EndScissorMode();
             QuadBatch.BreakBatch();
+            Rl.EndScissorMode();
         }
+    }
+
+    // A world box on the screen, in pixels (y down).
+    private static Rectangle ScreenBox(in Bounds2D box, in Matrix3x2 worldToScreen)
+    {
+        var a = Vector2.Transform(box.Min, worldToScreen);
+        var b = Vector2.Transform(box.Max, worldToScreen);
+        var min = Vector2.Min(a, b);
+        var max = Vector2.Max(a, b);
+        return new Rectangle(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
+    // Draws only inside the box, and never outside the camera's own viewport.
+    private static void Scissor(Rectangle box, in CameraView view)
+    {
+        float left = MathF.Max(box.X, view.ViewportX);
+        float top = MathF.Max(box.Y, view.ViewportY);
+        float right = MathF.Min(box.X + box.Width, view.ViewportX + view.ViewportWidth);
+        float bottom = MathF.Min(box.Y + box.Height, view.ViewportY + view.ViewportHeight);
+        int x = (int)MathF.Round(left);
+        int y = (int)MathF.Round(top);
+        Rl.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Round(right) - x), Math.Max(0, (int)MathF.Round(bottom) - y));
     }
 
     private void DrawSprite(in DrawCommand c, in Matrix3x2 worldToScreen)

@@ -167,7 +167,7 @@ public sealed class AnimationAssistant : Component
             else
             {
                 SoundSFX.Play(SFXIndex.BlockMismatch);
-                Context.Analytics.CountUnmatchedMove();
+                AppEventTempBox.Of(World).GameUnMatchedMoveBlockCount++;
                 while (progress > TimeSlack)
                 {
                     Place(a, other, posA, posB, normal, zA, zB, progress, -1f);
@@ -231,7 +231,8 @@ public sealed class AnimationAssistant : Component
             return;
         }
 
-        Context.Analytics.SetAreaTutorialPlay(0);
+        var record = AppEventTempBox.Of(World);
+        record.didAreaTutorialPlay = 0;
         if (data.tutorial1X == -1 || data.tutorial1Y == -1 || data.tutorial2X == -1 || data.tutorial2Y == -1)
         {
             return;
@@ -241,7 +242,7 @@ public sealed class AnimationAssistant : Component
         var cb = b.Cell!;
         bool onPoints = (At(ca, data.tutorial1X, data.tutorial1Y) && At(cb, data.tutorial2X, data.tutorial2Y))
             || (At(ca, data.tutorial2X, data.tutorial2Y) && At(cb, data.tutorial1X, data.tutorial1Y));
-        Context.Analytics.SetAreaTutorialPlay(onPoints ? 1 : -1);
+        record.didAreaTutorialPlay = onPoints ? 1 : -1;
 
         static bool At(Slot s, int x, int y) => s.x == x && s.y == y;
     }

@@ -26,13 +26,18 @@ public sealed class BoardContext
 
     public IBoardEffects Effects { get; private set; } = new NoBoardEffects();
 
-    public IBombMix Mix { get; private set; } = new BombMixNotBuilt();
+    public IBombMix Mix { get; private set; } = new NoBombMix();
 
-    public IPieceEffects Pieces { get; private set; } = new PieceEffectsNotBuilt();
+    public IPieceEffects Pieces { get; private set; } = new NoPieceEffects();
 
     public IBoardBuildSteps Steps { get; private set; } = new BoardStepsNotBuilt();
 
-    public IPlayAnalytics Analytics { get; private set; } = new PlayAnalyticsNotBuilt();
+
+    /// <summary>A magic hammer is armed or swinging (some obstacles take its hit differently).</summary>
+    public bool IsMagicHammerUsing { get; set; }
+
+    /// <summary>A booster is armed and waits for its cell; the board's own touch handling stands aside.</summary>
+    public bool IsBoosterTargeting { get; set; }
 
     public static BoardContext Of(World world) => world.Services.GetOrAdd(static () => new BoardContext());
 
@@ -88,5 +93,4 @@ public sealed class BoardContext
 
     public void Use(IBoardBuildSteps steps) => Steps = steps;
 
-    public void Use(IPlayAnalytics analytics) => Analytics = analytics;
 }

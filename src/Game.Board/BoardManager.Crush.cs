@@ -68,7 +68,9 @@ public sealed partial class BoardManager
             }
         }
 
-        if (includeCrushChip && cell is not null && cell.GetChip() is { isInvincible: false } chip)
+        // A combination effect in the cell is never scored or destroyed by a crush (its own among them):
+        // its routine ends it, once. A chip already on its way out was scored by the crush that started it.
+        if (includeCrushChip && cell is not null && cell.GetChip() is { isInvincible: false, IsBombMixEffect: false, destroying: false } chip)
         {
             SetScore(x, y, scoreType, chip.id, addScoreBlockCount);
             if (chip.Owner.ActiveInHierarchy)

@@ -173,6 +173,9 @@ public sealed partial class BoardManager
                 int draw = World.Random.Range(0, 3);
                 made = draw == 0 ? MakeHBomb(x, y, at, colour) : draw == 1 ? MakeVBomb(x, y, at, colour) : null;
                 break;
+            case Powerup.CandyChip:
+                made = Make(x, y, SpawnStringBlock.GetSpawnBlockObject(SpawnStringBlockType.SmallCandy), at, "SmallCandy");
+                break;
             case Powerup.Plus5Move:
                 made = MakePlusMoveChip(x, y, at, colour);
                 break;

@@ -122,6 +122,7 @@ public sealed partial class BoardManager : Component
         Context.Session?.OnBoardBuilding(firstBoard: CurrentMapIndex == 0);
 
         GenerateSlots();
+        BoardMask.Of(World).Follow(this);
 
         GenerateBlocks();
         SetYarnBlocks();

@@ -68,7 +68,9 @@ public sealed class ControlAssistant : Component
         }
 
         var gm = Context.Session;
-        if (gm is not null && !gm.IsGameResult)
+
+        // An armed booster takes the tap: the board neither presses nor shakes the piece under it.
+        if (gm is not null && !gm.IsGameResult && !Context.IsBoosterTargeting)
         {
             inputEvent?.Invoke();
         }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Tessavine.Engine;
+using Tessavine.Engine.Pooling;
 using Tessavine.Game.Data;
 
 namespace Tessavine.Game.Board;
@@ -62,6 +64,27 @@ public interface IBoardSession
 
     /// <summary>The milk must rise at least to row <paramref name="y"/>.</summary>
     void RaiseOreoMilkHeight(int y);
+
+    /// <summary>The row the milk stands at now (-1 before the milk floor is laid).</summary>
+    int OreoMilkHeight { get; set; }
+
+    /// <summary>The milk has reached or passed its target row.</summary>
+    bool MilkReachedTarget { get; }
+
+    /// <summary>The cartons are gone: crackers may drop from now on.</summary>
+    void AllowOreoCracker();
+
+    /// <summary>Every number chocolate block of this order turns into its chip.</summary>
+    void ActiveNumberChocolate(int inOrder);
+
+    /// <summary>
+    /// A goal item flies from where it is to its HUD icon and counts when it lands (the in-flight count is
+    /// taken first); gives the flight time.
+    /// </summary>
+    float ThrowCollectItem(SceneObject obj, CollectBlockType type, float startDelay, Pool? pool);
+
+    /// <summary>A bring-down piece or cracker was taken off the board (one fewer left to collect).</summary>
+    void CountCollectedBringDown();
 
     /// <summary>Sprite name of a milk-filled cell.</summary>
     string SpriteFilledMilk { get; }

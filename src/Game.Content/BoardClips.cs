@@ -75,4 +75,32 @@ public static class BoardClips
         c.AddState(Play, clip);
         return c;
     }
+
+    /// <summary>An obstacle at rest; "SetLevelDown" shakes it as a layer goes, "SetIdle" gives it a small wobble.</summary>
+    public static AnimatorController Obstacle()
+    {
+        var rest = new AnimationClip("Rest").Scale(Body, (0f, 1f));
+        var down = new AnimationClip("LevelDown")
+            .Scale(Body, (0f, 1f), (0.08f, 0.84f), (0.22f, 1.08f), (0.36f, 1f))
+            .Rotation(Body, (0f, 0f), (0.07f, -7f), (0.16f, 6f), (0.26f, -3f), (0.36f, 0f));
+        var idle = new AnimationClip("Idle")
+            .Scale(Body, (0f, 1f), (0.2f, 1.05f), (0.4f, 1f));
+        var c = new AnimatorController { DefaultState = "Rest" };
+        c.AddState("Rest", rest);
+        c.AddState("LevelDown", down, "Rest");
+        c.AddState("Idle", idle, "Rest");
+        c.AddAnyStateTransition("LevelDown").OnTrigger("SetLevelDown").CanTransitionToSelf = true;
+        c.AddAnyStateTransition("Idle").OnTrigger("SetIdle");
+        return c;
+    }
+
+    /// <summary>The tutorial hand: a gentle press, over and over.</summary>
+    public static AnimatorController Press()
+    {
+        var clip = new AnimationClip(Play, loop: true)
+            .Scale(Body, (0f, 1f), (0.35f, 0.9f), (0.7f, 1f));
+        var c = new AnimatorController { DefaultState = Play };
+        c.AddState(Play, clip);
+        return c;
+    }
 }

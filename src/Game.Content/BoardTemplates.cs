@@ -166,6 +166,7 @@ public static class BoardTemplates
         sr.SortingLayerName = ContentSortingLayers.Chip;
         root.AddComponent<BoxCollider2D>().Size = new Vector2(60f, 60f);
         root.AddComponent<Animator>().Controller = controller;
+        MaskToBoard(root);
         var chip = root.AddComponent<SimpleChip>();
         chip.id = colour;
         chip.powerId = 0;
@@ -173,7 +174,10 @@ public static class BoardTemplates
         return End(root);
     }
 
-    private static SceneObject Effect(World world, SceneObject? parent, string name, string sprite, Vector2 size, AnimatorController controller, string layer = ContentSortingLayers.GameEffect, int order = 0)
+    /// <summary>The object draws only over the board's cells: it enters from behind the top edge.</summary>
+    internal static void MaskToBoard(SceneObject root) => root.AddComponent<ClipArea>().Region = BoardMask.Of(root.World);
+
+    internal static SceneObject Effect(World world, SceneObject? parent, string name, string sprite, Vector2 size, AnimatorController controller, string layer = ContentSortingLayers.GameEffect, int order = 0)
     {
         var root = Begin(world, parent, name);
         var body = new SceneObject(BoardClips.Body, root, world);

@@ -41,13 +41,14 @@ public static class BombTemplates
             Piece<ColorHBomb>(world, Block(SpawnStringBlockType.HBombRed, colour), colour, BombArt.HBomb(colour), chip);
             Piece<ColorVBomb>(world, Block(SpawnStringBlockType.VBombRed, colour), colour, BombArt.VBomb(colour), chip);
 
-            Sprite(world, Block(SpawnStringBlockType.BombMakeRed, colour), BombArt.MakeFlash(colour), new Vector2(96f, 96f), flash, 0f);
-            Sprite(world, Block(SpawnStringBlockType.HBombMakeRed, colour), BombArt.Beam(colour), new Vector2(150f, 30f), lineFlash, 0f);
-            Sprite(world, Block(SpawnStringBlockType.VBombMakeRed, colour), BombArt.Beam(colour), new Vector2(150f, 30f), lineFlash, 90f);
+            // Made on a piece and set off on the board: they stay in the board's area.
+            Sprite(world, Block(SpawnStringBlockType.BombMakeRed, colour), BombArt.MakeFlash(colour), new Vector2(96f, 96f), flash, 0f, masked: true);
+            Sprite(world, Block(SpawnStringBlockType.HBombMakeRed, colour), BombArt.Beam(colour), new Vector2(150f, 30f), lineFlash, 0f, masked: true);
+            Sprite(world, Block(SpawnStringBlockType.VBombMakeRed, colour), BombArt.Beam(colour), new Vector2(150f, 30f), lineFlash, 90f, masked: true);
 
-            Sprite(world, Effect(SpawnStringEffectType.BombCrushRed, colour), BombArt.Blast(colour), new Vector2(340f, 340f), blast, 0f);
-            Sprite(world, Effect(SpawnStringEffectType.HBombCrushRed, colour), BombArt.Beam(colour), new Vector2(BombArt.BeamLength, 44f), beam, 0f);
-            Sprite(world, Effect(SpawnStringEffectType.VBombCrushRed, colour), BombArt.Beam(colour), new Vector2(BombArt.BeamLength, 44f), beam, 90f);
+            Sprite(world, Effect(SpawnStringEffectType.BombCrushRed, colour), BombArt.Blast(colour), new Vector2(340f, 340f), blast, 0f, masked: true);
+            Sprite(world, Effect(SpawnStringEffectType.HBombCrushRed, colour), BombArt.Beam(colour), new Vector2(BombArt.BeamLength, 44f), beam, 0f, masked: true);
+            Sprite(world, Effect(SpawnStringEffectType.VBombCrushRed, colour), BombArt.Beam(colour), new Vector2(BombArt.BeamLength, 44f), beam, 90f, masked: true);
 
             Sprite(world, Effect(SpawnStringEffectType.CandyCollectTailBlockRed, colour), BoardArt.ChipSprite(colour), new Vector2(50f, 50f), goal, 0f);
             Sprite(world, Effect(SpawnStringEffectType.CandyCollectTailRed, colour), BombArt.AreaBomb(colour), new Vector2(44f, 44f), goal, 0f);
@@ -97,13 +98,14 @@ public static class BombTemplates
 
             root.AddComponent<BoxCollider2D>().Size = new Vector2(60f, 60f);
             root.AddComponent<Animator>().Controller = controller;
+            BoardTemplates.MaskToBoard(root);
             var piece = root.AddComponent<T>();
             piece.id = colour;
             return End(root);
         });
     }
 
-    private static void Sprite(World world, string name, string sprite, Vector2 size, AnimatorController controller, float rotation)
+    private static void Sprite(World world, string name, string sprite, Vector2 size, AnimatorController controller, float rotation, bool masked = false)
     {
         Register(world, name, p =>
         {
@@ -117,6 +119,11 @@ public static class BombTemplates
             sr.OrderInLayer = 10;
 
             root.AddComponent<Animator>().Controller = controller;
+            if (masked)
+            {
+                BoardTemplates.MaskToBoard(root);
+            }
+
             return End(root);
         });
     }

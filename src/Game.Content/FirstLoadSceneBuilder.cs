@@ -15,6 +15,7 @@ public static class FirstLoadSceneBuilder
     public static void Build(Scene scene)
     {
         FrontendContent.BuildPersistent(scene.Root.World);
+        ServicesContent.BuildPersistent(scene.Root.World);
         // The player state outlives the first scene's root, which the switch to the lobby destroys.
         new SceneObject("PlayerDataManager", null, scene.Root.World) { KeepAcrossSceneChange = true }.AddComponent<PlayerDataManager>();
         scene.Root.AddComponent<FirstLoadRoot>();

@@ -19,6 +19,12 @@ public static class GameContent
         BoardTemplates.Install(world);
         BombArt.Install(world);
         BombTemplates.Install(world);
+        MixArt.Install(world);
+        MixTemplates.Install(world);
+        ObstacleArt.Install(world);
+        ObstacleTemplates.Install(world);
+        Board.BoardContext.Of(world).Use(new Pieces.BoardBuildSteps(new Board.BoardStepsNotBuilt()));
+        BoosterEffectTemplates.Install(world);
         if (!world.Scenes.IsRegistered(GameSceneBuilder.SceneName))
         {
             world.Scenes.Register(GameSceneBuilder.SceneName, GameSceneBuilder.Build);

@@ -3,6 +3,7 @@ using Tessavine.Engine;
 using Tessavine.Engine.Rendering;
 using Tessavine.Game.Board;
 using Tessavine.Game.Frontend;
+using Tessavine.Game.Pieces;
 using Tessavine.Game.Session;
 
 namespace Tessavine.Game.Content;
@@ -50,11 +51,19 @@ public static class GameSceneBuilder
             content.cItems.Add(new ContentAssistant.ContentAssistantItem(name, "Play"));
         }
 
+        foreach (var name in ObstacleTemplates.CatalogueNames())
+        {
+            content.cItems.Add(new ContentAssistant.ContentAssistantItem(name, "Obstacle"));
+        }
+
         controller.AddComponent<GameSceneStarter>();
         controller.SetActive(true);
 
         // The scene's root: a switch to the game scene shows it, which starts the chosen level.
-        BoardContext.Of(root.World).Use(new GameBoardEffects());
+        var links = BoardContext.Of(root.World);
+        links.Use(new GameBoardEffects());
+        links.Use(new BombMix());
+        links.Use(new PieceEffects());
         root.AddComponent<SceneGame>();
         root.AddComponent<UIServer>();
     }

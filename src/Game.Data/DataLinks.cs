@@ -12,7 +12,7 @@ public sealed class DataLinks
 
     public IMapToolLink MapTool { get; private set; } = new MapToolNotBuilt();
 
-    public IDataAnalytics Analytics { get; private set; } = new AnalyticsNotBuilt();
+    public IDataAnalytics Analytics { get; private set; } = new NoAnalytics();
 
     public static DataLinks Of(World world) => world.Services.GetOrAdd(static () => new DataLinks());
 

@@ -6,8 +6,9 @@ using Tessavine.Engine.Platform;
 namespace Tessavine.Game.Data;
 
 /// <summary>
-/// The five table files: an enciphered copy in the persistent data folder wins; otherwise the built-in
-/// resource under "quirel_data_decrypt/" is used.
+/// The five table files: the level editor's plain copy of the level and board tables wins, then an
+/// enciphered copy in the persistent data folder; otherwise the built-in resource under
+/// "quirel_data_decrypt/" is used.
 /// </summary>
 public static class LocalDataManager
 {
@@ -27,6 +28,12 @@ public static class LocalDataManager
     /// <summary>The JSON text of a table: the persistent copy when it deciphers to text, else the built-in copy.</summary>
     public static string? GetFileContents(string? persistentFolder, BuiltInResources? resources, string fileName, bool onlyPersistentPath)
     {
+        // The level editor's plain tables, when it has saved any, are the game's tables.
+        if (LevelTableFiles.TryRead(persistentFolder, fileName) is { } edited)
+        {
+            return edited;
+        }
+
         string? result = string.Empty;
         if (!string.IsNullOrEmpty(persistentFolder))
         {

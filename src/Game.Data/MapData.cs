@@ -83,15 +83,13 @@ public sealed partial class MapData
     public MapData(int gid)
         : this()
     {
-        if (dicServerGameData.Count == 0)
-        {
-            isNewLevel = true;
-            CurrentMapBoardData.isNewMap = true;
-            return;
-        }
-
+        // A level without a stored record is a new level of its own number, so saving it never
+        // overwrites the level whose number the defaults carry.
         if (!dicServerGameData.TryGetValue(gid, out var record))
         {
+            this.gid = gid;
+            isNewLevel = true;
+            CurrentMapBoardData.isNewMap = true;
             return;
         }
 
@@ -510,9 +508,10 @@ public sealed partial class MapData
         dicArrayServerMapData[newGid] = new PacketGameMapData?[] { board };
     }
 
+    /// <summary>Puts the stored record of a level in the table, a new level's as well as a known one's.</summary>
     public static void UpdateServerGameData(int gid, PacketGameLevelData[]? response)
     {
-        if (!dicServerGameData.ContainsKey(gid) || response is not { Length: > 0 } || response[0] is not { } record)
+        if (response is not { Length: > 0 } || response[0] is not { } record || record.gid != gid)
         {
             return;
         }

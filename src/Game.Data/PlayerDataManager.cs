@@ -222,7 +222,7 @@ public sealed class PlayerDataManager : MonoSingleton<PlayerDataManager>
         }
 
         var before = BoosterCount[boosterType];
-        Links.Analytics.SendAppEventInGameItemEarned(boosterType, earnedBy, incValue, before);
+        Links.Analytics.SendAppEventInGameItemEarned((BoosterType)boosterType, (ItemEarnedBy)earnedBy, incValue, 0, before);
         UpdateBoosterData(boosterType, before + incValue);
     }
 
@@ -291,7 +291,7 @@ public sealed class PlayerDataManager : MonoSingleton<PlayerDataManager>
             case ServerItemIndex.Coin:
                 IncreaseCoin(count);
                 Links.Frontend.SetHoldOnUpdateCoin(holdOnUpdateCoin);
-                Links.Analytics.SendAppEventCoinEarned(gid, coin - count, count, coin, earnedBy);
+                Links.Analytics.SendAppEventCoinEarned(gid, coin - count, count, coin, (ItemEarnedBy)earnedBy);
                 break;
         }
     }
@@ -509,14 +509,22 @@ public sealed class PlayerDataManager : MonoSingleton<PlayerDataManager>
         Prefs.SetInt(KEY_OPTION_SOUND_BGM, IsOnSoundBGM ? 1 : 0);
         Prefs.SetInt(KEY_OPTION_SOUND_EFFECT, IsOnSoundEffect ? 1 : 0);
         Prefs.SaveSoon();
-        SoundSFX.Outlet?.SetMusicVolume(IsOnSoundBGM ? 1f : 0f);
-        SoundSFX.Outlet?.SetEffectsMuted(!IsOnSoundEffect);
+        ApplyOptionSound();
     }
 
+    /// <summary>Reads the sound options and puts them into effect, so a muted game starts muted.</summary>
     public void LoadOptionSound()
     {
         IsOnSoundBGM = Prefs.GetInt(KEY_OPTION_SOUND_BGM, 1) == 1;
         IsOnSoundEffect = Prefs.GetInt(KEY_OPTION_SOUND_EFFECT, 1) == 1;
+        ApplyOptionSound();
+    }
+
+    private void ApplyOptionSound()
+    {
+        var outlet = SoundSFX.OutletOf(IsAlive ? World : GameEnv.World);
+        outlet.SetMusicVolume(IsOnSoundBGM ? 1f : 0f);
+        outlet.SetEffectsMuted(!IsOnSoundEffect);
     }
 
     public string GetJsonSaveDataForBackup()

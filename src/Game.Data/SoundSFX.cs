@@ -93,6 +93,14 @@ public static class SoundSFX
         Add(SFXIndex.ChocolateJailRemove, "TW_ingame_obj_chocolet");
         Add(SFXIndex.CrackerRemove, "TW_ingame_obj_cracker");
         Add(SFXIndex.JellyMake, "TW_ingame_obj_jelly");
+        Add(SFXIndex.ClothButtonBreak, "TW_ingame_obj_button");
+        Add(SFXIndex.ClothButtonBreakFinal, "TW_ingame_obj_button_fin");
+        Add(SFXIndex.YarnBreak, "TW_ingame_obj_yarn");
+        Add(SFXIndex.RibbonCut, "TW_ingame_obj_ribbon_cut");
+        Add(SFXIndex.RibbonRoll, "TW_ingame_obj_ribbon_roll");
+        Add(SFXIndex.RibbonEnd, "TW_ingame_obj_yarn");
+        Add(SFXIndex.PocketballGoalIn, "TW_ingame_obj_pocket_in");
+        Add(SFXIndex.PocketballReachedTarget, "TW_ingame_obj_pocket_get");
         Add(SFXIndex.DigBlock, "TW_ingame_obj_diggingblock_s");
         Add(SFXIndex.DigLastBlock, "TW_ingame_obj_diggingblock");
         Add(SFXIndex.Dig5Move, "TW_ingame_sfx_5move");

@@ -37,6 +37,7 @@ public sealed class CPanelGameUI : CPanel
     public int oldScore;
     public SceneObject? TestVersionWatermark;
     public InGameUIOrientationPortrait? varPortrait;
+    public InGameUIBoosterUsingGuide? boosterGuide;
 
     /// <summary>The HUD of the running world's game scene, found there on first use.</summary>
     public static CPanelGameUI? Instance
@@ -221,6 +222,7 @@ public sealed class CPanelGameUI : CPanel
     public void ThrowPurchasedItemEffectForDigging(SpawnStringEffectType type, int n, Vector3 startPosition) =>
         varPortrait?.StartBuyEffect(type, -1, n, EarnedByOtherReward, varPortrait.throwingTarget, startPosition);
 
+    /// <summary>Bought boosters fly from the store to their button; they were granted at purchase.</summary>
     public void ThrowPurchasedBoosterItemEffect(SpawnStringEffectType type, int boosterType, int n, int earnedBy)
     {
         var layout = varPortrait;
@@ -231,7 +233,7 @@ public sealed class CPanelGameUI : CPanel
 
         int index = PlayerDataManager.Instance.GetBoosterUiIndexesFromBoosterType(boosterType, false);
         var target = index >= 0 && index < layout.boosterUI.Count ? layout.boosterUI[index].RectTransform : layout.throwingTarget;
-        layout.StartBuyEffect(type, boosterType, n, earnedBy, target);
+        layout.StartBuyEffect(type, boosterType, n, earnedBy, target, granted: true);
     }
 
     public static string GetCollectIconNormalBlockName(string token) => UiArtNames.CollectIconPrefix + token;

@@ -6,7 +6,7 @@ using Tessavine.Game.Data;
 
 namespace Tessavine.Game.Frontend;
 
-/// <summary>A goal row of the game-over popup: the icon and "remaining / goal", or a check once done.</summary>
+/// <summary>A goal row of the game-over popup: the icon and "remaining / goal" while open, a check once met.</summary>
 public sealed class CollectBlockByGameOver : Component
 {
     public CollectBlockType collectType = CollectBlockType.Null;
@@ -25,7 +25,8 @@ public sealed class CollectBlockByGameOver : Component
             ImageTarget.Owner.SetActive(true);
         }
 
-        if (target <= 0)
+        // A goal met before the moves ran out reads as met, not as a red "0 / target".
+        if (target <= 0 || remaining <= 0)
         {
             ObjCheck?.SetActive(true);
             TextTargetCount?.Owner.SetActive(false);

@@ -86,6 +86,14 @@ public sealed class FrontendLevelScreen : ILevelScreen, IBoardScreen
 
     public void OpenGameQuitPopup(Action onQuit) => PopupManager.Instance.Open(PopupType.PopupGameQuit, true, null, onQuit);
 
+    public void OpenBoosterStore(BoosterType type)
+    {
+        SoundSFX.Play(SFXIndex.ButtonClick);
+        (PopupManager.Instance.Open(PopupType.PopupInGameItemStore) as PopupInGameItemStore)?.SetPopup((int)type, false);
+    }
+
+    public void OpenCoinShop() => PopupManager.Instance.OpenPopupShopCoin();
+
     public void CloseAllPopup() => PopupManager.Instance.CloseAllPopup(false);
 
     // ---- UI service ----

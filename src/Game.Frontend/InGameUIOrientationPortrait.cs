@@ -99,8 +99,10 @@ public sealed class InGameUIOrientationPortrait : InGameUIOrientationVariable
             // Beside the board the canvas is taller than the portrait one, so the parts grow to stay readable.
             Place(SlotTop, new Vector2(0f, 0.5f), new Vector2(270f, 200f), 1.35f);
             Place(SlotLeft, new Vector2(0f, 0.5f), new Vector2(270f, -160f), 1.35f);
-            Place(SlotRight, new Vector2(1f, 0.5f), new Vector2(-270f, 150f), 1.35f);
-            Place(SlotBottom, new Vector2(1f, 0.5f), new Vector2(-290f, -260f), 0.8f);
+            // The goals, and the boosters as a full-size column along the right edge: a row shrunk to fit
+            // beside the board would leave buttons too small to tap.
+            Place(SlotRight, new Vector2(1f, 0.5f), new Vector2(-335f, 150f), 1.25f);
+            Place(SlotBottom, new Vector2(1f, 0.5f), new Vector2(-90f, 0f), 1f);
             Place(SlotOption, new Vector2(0f, 1f), new Vector2(80f, -80f), 1.2f);
         }
         else
@@ -110,6 +112,36 @@ public sealed class InGameUIOrientationPortrait : InGameUIOrientationVariable
             Place(SlotRight, new Vector2(0.5f, 1f), new Vector2(225f, -120f), 1f);
             Place(SlotBottom, new Vector2(0.5f, 0f), new Vector2(0f, 80f), 1f);
             Place(SlotOption, new Vector2(1f, 0f), new Vector2(-60f, 200f), 1f);
+        }
+
+        ArrangeBoosters(landscape);
+    }
+
+    // A row under the board in portrait, a column beside it in landscape.
+    private void ArrangeBoosters(bool column)
+    {
+        if (boosterRoot is not { } root)
+        {
+            return;
+        }
+
+        if (root.Owner.GetComponent<HorizontalLayoutGroup>() is { } row)
+        {
+            row.Enabled = !column;
+        }
+
+        if (root.Owner.GetComponent<VerticalLayoutGroup>() is { } stack)
+        {
+            stack.Enabled = column;
+        }
+
+        var size = root.SizeDelta;
+        float length = MathF.Max(size.X, size.Y);
+        float breadth = MathF.Min(size.X, size.Y);
+        root.SizeDelta = column ? new Vector2(breadth, length) : new Vector2(length, breadth);
+        if (SlotBottom is { } slot)
+        {
+            slot.SizeDelta = root.SizeDelta + new Vector2(20f, 10f);
         }
     }
 

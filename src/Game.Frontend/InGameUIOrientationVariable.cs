@@ -261,19 +261,23 @@ public class InGameUIOrientationVariable : Component
         }
     }
 
-    public void StartBuyEffect(SpawnStringEffectType type, int boosterType, int n, int earnedBy, RectTransform? target, Vector3? startWorld = null)
+    /// <summary>
+    /// The flight of bought or earned items to the HUD; what is not <paramref name="granted"/> yet is added
+    /// when it lands (bought boosters are granted at purchase, so the flight only shows them arriving).
+    /// </summary>
+    public void StartBuyEffect(SpawnStringEffectType type, int boosterType, int n, int earnedBy, RectTransform? target, Vector3? startWorld = null, bool granted = false)
     {
         if (Owner.ActiveInHierarchy)
         {
-            StartRoutine(BuyEffect(type, boosterType, n, earnedBy, target, startWorld));
+            StartRoutine(BuyEffect(type, boosterType, n, earnedBy, target, startWorld, granted));
         }
-        else
+        else if (!granted)
         {
             Apply(type, boosterType, n, earnedBy);
         }
     }
 
-    private IEnumerator BuyEffect(SpawnStringEffectType type, int boosterType, int n, int earnedBy, RectTransform? target, Vector3? startWorld)
+    private IEnumerator BuyEffect(SpawnStringEffectType type, int boosterType, int n, int earnedBy, RectTransform? target, Vector3? startWorld, bool granted)
     {
         var gm = GameMain.main;
         if (gm is not null)
@@ -308,7 +312,15 @@ public class InGameUIOrientationVariable : Component
 
             SoundSFX.Play(SFXIndex.IncreaseBooster);
             SceneObject.Destroy(icon.Owner);
-            Apply(type, boosterType, n, earnedBy);
+            if (granted)
+            {
+                UpdateBoosterCounts();
+            }
+            else
+            {
+                Apply(type, boosterType, n, earnedBy);
+            }
+
             ShowAddText(to, n);
         }
         finally
@@ -423,8 +435,7 @@ public class InGameUIOrientationVariable : Component
                 continue;
             }
 
-            button.boosterType = kinds[i];
-            button.uiIndex = i;
+            button.ForceStart(kinds[i], i);
             if (obj.Find("Icon")?.GetComponent<Image>() is { } iconImage)
             {
                 iconImage.SpriteName = UiArtNames.BoosterIcons[(int)kinds[i]];

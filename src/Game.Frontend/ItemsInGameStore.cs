@@ -3,6 +3,7 @@ using Tessavine.Engine;
 using Tessavine.Engine.UI;
 using Tessavine.Game.Board;
 using Tessavine.Game.Data;
+using Tessavine.Game.Services;
 using Tessavine.Game.Session;
 
 namespace Tessavine.Game.Frontend;
@@ -93,12 +94,19 @@ public sealed class ItemsInGameStore : Component
         var player = PlayerDataManager.Instance;
         if (player.Coin < price)
         {
+            var record = AppEventTempBox.Of(World);
+            record.coinCategory = CoinCategory.InGameItem;
+            record.adAccessedBy = AdAccessedBy.Coin_Store_Automatic_Popup;
             PopupManager.Instance.OpenPopupShopCoin();
             return;
         }
 
-        LevelContext.Of(World).Analytics.Record("AppEventCoinConsumed", MapData.main?.gid ?? 0);
+        var detail = string.Format(CultureInfo.InvariantCulture, "{0} Pack {1} : {2} Items", AppEventCommonParameters.GetBoosterName((BoosterType)boosterType), buyingItemListIndex + 1, count);
+        DataLinks.Of(World).Analytics.SendAppEventCoinConsumed(price, MapData.main?.gid ?? 0, player.Coin, player.Coin - price, CoinCategory.InGameItem, detail, itemData.iid);
         player.DecreaseCoin(price);
+
+        // Granted and saved now: quitting while they fly to the button loses nothing.
+        player.IncreaseBoosterData(boosterType, count, Booster.EarnedByPurchasedWithCoins);
         var effect = (BoosterType)boosterType switch
         {
             BoosterType.CandyPack => SpawnStringEffectType.SuccessBuyCandyPack,
@@ -106,7 +114,7 @@ public sealed class ItemsInGameStore : Component
             BoosterType.VBomb => SpawnStringEffectType.SuccessBuyVBomb,
             _ => SpawnStringEffectType.SuccessBuyMagicHammer,
         };
-        CPanelGameUI.Instance?.ThrowPurchasedBoosterItemEffect(effect, boosterType, count, 13);
+        CPanelGameUI.Instance?.ThrowPurchasedBoosterItemEffect(effect, boosterType, count, Booster.EarnedByPurchasedWithCoins);
         var popups = PopupManager.Instance;
         if (popups.CurrentPopupType == PopupType.PopupInGameItemStore)
         {

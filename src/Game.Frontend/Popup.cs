@@ -44,8 +44,22 @@ public class Popup : Component
     public float tweeningMaxDelay;
     public float tweenTimeToOpen = 0.4f;
 
+    // Keeps a popup unseen from its creation to its first start: created during a frame, it would
+    // otherwise be drawn once at its final place, its texts not yet filled, before its opening motion.
+    private CanvasGroup? veil;
+
     /// <summary>Whether the open animation is still scaling the popup in.</summary>
     public bool IsOpening { get; private set; }
+
+    /// <summary>Whether the popup is still hidden, waiting for its opening motion to start.</summary>
+    public bool IsVeiled => veil is { Enabled: true };
+
+    protected override void OnCreate()
+    {
+        veil = Owner.AddComponent<CanvasGroup>();
+        veil.Alpha = 0f;
+        veil.BlocksRaycasts = false;
+    }
 
     protected override void OnStart()
     {
@@ -161,6 +175,11 @@ public class Popup : Component
 
     protected void StartPopupTween()
     {
+        if (veil is not null)
+        {
+            veil.Enabled = false;
+        }
+
         PopupOpenDateTime = World.Clock.Now;
         if (ShowOpenCloseTweenEffect)
         {

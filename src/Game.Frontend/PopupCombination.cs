@@ -17,7 +17,11 @@ public class PopupCombination : Popup
     public bool showCloseButton = true;
     public Text? TextDesc;
 
-    protected override void OnCreate() => Owner.SetActive(true);
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Owner.SetActive(true);
+    }
 
     protected override void OnStart()
     {

@@ -32,6 +32,12 @@ public sealed class PopupGameOver : Popup
     public bool tweeningCompleted;
     public float tweenValueInTime = 2f;
 
+    /// <summary>
+    /// The view's rest height in portrait: low enough that its ribbon and close button stay clear of the
+    /// coin bar, which this popup brings over the popups in the top right corner.
+    /// </summary>
+    public const float PortraitRestY = 168f;
+
     /// <summary>Goal entries made for the list (tests read them).</summary>
     public readonly List<CollectBlockByGameOver> Entries = new();
 
@@ -45,7 +51,7 @@ public sealed class PopupGameOver : Popup
         {
             bool landscape = UIScreen.IsLandscape(World);
             view.Transform.SetLocalPositionXY(view.Transform.LocalPosition.X, -150f - UIScreen.HalfHeight(World));
-            view.Transform.DoLocalMoveY(landscape ? 0f : 254f, tweenValueInTime).SetEase(Ease.OutCubic).OnComplete(() => tweeningCompleted = true);
+            view.Transform.DoLocalMoveY(landscape ? 0f : PortraitRestY + 4f, tweenValueInTime).SetEase(Ease.OutCubic).OnComplete(() => tweeningCompleted = true);
         }
 
         FillGoals();
@@ -82,7 +88,7 @@ public sealed class PopupGameOver : Popup
 
         if (tweeningCompleted && ObjectMainView is { } view)
         {
-            view.Transform.SetLocalPositionXY(view.Transform.LocalPosition.X, landscape ? 0f : 250f);
+            view.Transform.SetLocalPositionXY(view.Transform.LocalPosition.X, landscape ? 0f : PortraitRestY);
         }
     }
 
@@ -95,15 +101,29 @@ public sealed class PopupGameOver : Popup
         }
 
         var player = PlayerDataManager.Instance;
+        var record = AppEventTempBox.Of(World);
         if (player.Coin < buyItem.normal_price)
         {
+            record.coinCategory = CoinCategory.Move;
+            record.adAccessedBy = AdAccessedBy.Coin_Store_Automatic_Popup;
             PopupManager.Instance.OpenPopupShopCoin();
             return;
         }
 
-        player.DecreaseCoin(buyItem.normal_price);
-        LevelContext.Of(World).Analytics.Record("AppEventMovePackPurchased", MapData.main?.gid ?? 0);
-        GameMain.main?.ThrowPurchasedItems(SpawnStringEffectType.SuccessBuyMove, 5);
+        int price = buyItem.normal_price;
+        int before = player.Coin;
+        player.DecreaseCoin(price);
+        record.isPurchaseInGameOver = true;
+        record.listUsedBoosterOrder.Add(BoosterType.Move5);
+        var game = GameMain.main;
+        int gid = MapData.main?.gid ?? 0;
+        var remaining = game?.countOfEachTargetCount;
+        var analytics = DataLinks.Of(World).Analytics;
+        analytics.SendAppEventMovePackPurchased(BoosterType.Move5, gid, price, record.gameContinueCount, before, player.Coin, remaining);
+        analytics.SendAppEventCoinConsumed(price, gid, before, player.Coin, CoinCategory.Move, "Move+ Pack : 5 Moves", buyItem.iid);
+        analytics.SendAppEventInGameItemUsed(gid, price, 0, BoosterType.Move5, 5, game?.moveCount ?? 0, remaining);
+        game?.ThrowPurchasedItems(SpawnStringEffectType.SuccessBuyMove, 5);
+        record.gameContinueCount++;
         UIManager.Instance.HideCoinCurrentMenuLayer();
         eventClose = null;
         base.OnEventOK();

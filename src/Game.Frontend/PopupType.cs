@@ -101,4 +101,5 @@ public enum PopupType
     PopupPeriodEventChristmasPack = 94,
     Max = 95,
     PopupRewardCoins = 96,
+    PopupPrivacyConsent = 97,
 }

@@ -61,6 +61,9 @@ public sealed class SceneLobby : SceneClass
         {
             PopupManager.Instance.Open(PopupType.PopupEventDailySpinReward);
         }
+
+        // The consent goes over everything until it has been closed once.
+        GetComponent<PoliciesAndTerms>()?.Ask();
     }
 
     public override void OnSceneHideEnd() => UIManager.Instance.HideCoinCurrentMenuLayer();
@@ -119,7 +122,11 @@ public sealed class SceneLobby : SceneClass
         }
     }
 
-    public void OnPressDailySpin() => PopupManager.Instance.Open(PopupType.PopupEventDailySpinReward);
+    public void OnPressDailySpin()
+    {
+        SoundSFX.Play(SFXIndex.ButtonClick);
+        PopupManager.Instance.Open(PopupType.PopupEventDailySpinReward);
+    }
 
     public void OnPressDrovantaPromotion() => PopupManager.Instance.Open(PopupType.PopupDrovantaCrossPromotion);
 
@@ -132,6 +139,6 @@ public sealed class SceneLobby : SceneClass
     /// <summary>The older per-ball setter; the rows set their balls themselves.</summary>
     public void SetLevelBall(SceneObject obj, int level)
     {
-        UIEpisodeItemList.ApplyBallState(obj, level, PlayerDataManager.Instance.CurrentLevelNo, null);
+        UIEpisodeItemList.ApplyBallState(obj, level, UIEpisodeItemList.MarkedCurrentLevel, null);
     }
 }

@@ -17,6 +17,9 @@ public sealed class UIEpisodeItemList : Component
     public Image? ImageEpisodeState;
     public Image? ImageHeader;
     public RectTransform? PosLevelBallParent;
+
+    /// <summary>The row's body under its header, shown only while the row is open or moving.</summary>
+    public SceneObject? ObjPanel;
     public string LevelBallTemplate = "LevelBall";
     public string? SpriteStateLock = UiArtNames.EpisodeLock;
     public string? SpriteStateNormal = UiArtNames.EpisodeArrow;
@@ -64,6 +67,20 @@ public sealed class UIEpisodeItemList : Component
 
     public bool IsLocked => PlayerDataManager.Instance.CurrentLevelNo < FirstLevel;
 
+    /// <summary>
+    /// The level the balls mark as current: past the last one once every level is cleared (the player's
+    /// current level stays on the last level, which then shows as cleared, not as the one to play).
+    /// </summary>
+    public static int MarkedCurrentLevel
+    {
+        get
+        {
+            var player = PlayerDataManager.Instance;
+            int last = ServerDataTable.Instance.MAX_LEVEL;
+            return player.AllLevelCleared && player.CurrentLevelNo >= last ? last + 1 : player.CurrentLevelNo;
+        }
+    }
+
     public void OnPressButton(bool doNotTween)
     {
         if (IsLocked || RectPanel is null)
@@ -81,12 +98,14 @@ public sealed class UIEpisodeItemList : Component
                 RectPanel.DoSizeDelta(baseSizeDelta, 0.5f).OnComplete(() =>
                 {
                     DestroyBalls();
+                    ObjPanel?.SetActive(false);
                     tweenState = EpisodeItemTweenState.Close;
                 });
                 break;
 
             case EpisodeItemTweenState.Close:
                 SoundSFX.Play(SFXIndex.ButtonClick);
+                ObjPanel?.SetActive(true);
                 CreateBalls();
                 ImageEpisodeState?.Transform.DoLocalRotateZ(-90f, 0.4f);
                 var open = new Vector2(baseSizeDelta.X, SceneLobby.OpenRowHeight);
@@ -110,6 +129,7 @@ public sealed class UIEpisodeItemList : Component
     {
         World.Tweens.KillAll(RectPanel!);
         DestroyBalls();
+        ObjPanel?.SetActive(false);
         if (RectPanel is not null && baseTaken)
         {
             RectPanel.SizeDelta = baseSizeDelta;
@@ -166,7 +186,7 @@ public sealed class UIEpisodeItemList : Component
             return;
         }
 
-        int current = PlayerDataManager.Instance.CurrentLevelNo;
+        int current = MarkedCurrentLevel;
         for (int level = FirstLevel, i = 0; level <= LastLevel; level++, i++)
         {
             var ball = World.Templates.TryInstantiate(LevelBallTemplate, PosLevelBallParent.Owner);

@@ -1,14 +1,17 @@
+using System.Collections;
 using System.Numerics;
 using Tessavine.Engine;
 using Tessavine.Engine.Rendering;
+using Tessavine.Engine.Routines;
 using Tessavine.Engine.UI;
 using Tessavine.Game.Data;
 
 namespace Tessavine.Game.Frontend;
 
 /// <summary>
-/// The process-wide UI service as far as play needs it: the back key, the coin bar's layer and label,
-/// the cancel-booster event and the input switch. It builds its coin bar when it is created.
+/// The process-wide UI service: the back key, application pause, resume and quit, the coin bar (its
+/// layer, plus button and label), the coins that fly to it, the cancel-booster event and the input
+/// switch. It builds its coin bar when it is created.
 /// </summary>
 public sealed class UIManager : MonoSingleton<UIManager>
 {
@@ -32,6 +35,21 @@ public sealed class UIManager : MonoSingleton<UIManager>
     public EventSystem? currentEventSystem;
     public bool isWaitingToUpdateForEffect;
     public bool IsInit;
+    public bool IsAppPause;
+    public DateTime appPauseLastTime;
+    public SceneObject? ObjDoubleShopCoinAlarm;
+
+    /// <summary>Seconds the light burst shows before the first coin leaves, between coins, and after the last.</summary>
+    public const float CoinLaunchDelay = 0.817f;
+    public const float CoinInterval = 0.2f;
+    public const float CoinFlightTime = 1f;
+    public const float CoinAfterLastDelay = 1f;
+
+    /// <summary>The coin icon on the bar: where flying coins land.</summary>
+    public RectTransform? CoinIcon;
+
+    /// <summary>Coins now in the air (tests and the window check look at them).</summary>
+    public int CoinsInFlight { get; private set; }
 
     public event EventCancelBooster? eventCancelBooster;
 
@@ -48,7 +66,12 @@ public sealed class UIManager : MonoSingleton<UIManager>
         BuildCoinBar();
     }
 
-    protected override void OnStart() => IsInit = true;
+    protected override void OnStart()
+    {
+        appPauseLastTime = World.Clock.UtcNow;
+        IsInit = true;
+        ShowDoubleShopCoinAlarm(PlayerDataManager.Instance.EnabledDoubleShopCoin);
+    }
 
     protected override void Tick()
     {
@@ -136,9 +159,167 @@ public sealed class UIManager : MonoSingleton<UIManager>
 
     public static bool IsNotchScreen() => false;
 
+    public void ShowDoubleShopCoinAlarm(bool show) => ObjDoubleShopCoinAlarm?.SetActive(show);
+
+    /// <summary>
+    /// The one way out of the game (the lobby's back key, the settings, the quit question, the window's
+    /// close box): the world quits in order, which records the session end and saves the preferences.
+    /// </summary>
+    public void QuitApplication() => World.Quit();
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!IsInit)
+        {
+            return;
+        }
+
+        if (paused)
+        {
+            appPauseLastTime = World.Clock.UtcNow;
+            IsAppPause = true;
+            return;
+        }
+
+        if (!IsAppPause)
+        {
+            return;
+        }
+
+        PlayerDataManager.SetSessionStartDateTimeString();
+        if (World.Clock.UtcNow - appPauseLastTime >= TimeSpan.FromMinutes(ServerDataTable.Instance.SessionTimeMinute))
+        {
+            // Away long enough: this is a new session.
+            PlayerDataManager.Instance.IsFirstSession = false;
+            PlayerDataManager.SetSessionEndDateTimeString();
+        }
+
+        IsAppPause = false;
+    }
+
     protected override void OnApplicationQuit()
     {
         PlayerDataManager.SetSessionEndDateTimeString();
+    }
+
+    /// <summary>How many coins fly for a reward: one below 10, else a tenth of it, at most 10.</summary>
+    public static int CoinsToFly(int getCoin) => getCoin < 10 ? 1 : Math.Min(10, getCoin / 10);
+
+    /// <summary>
+    /// Coins fly from a point of a popup (its centre moved by the offset) to the coin bar, then the
+    /// callback runs. The point is taken at once and the coins belong to the coin bar's layer, so closing
+    /// the popup mid-flight changes nothing; input is off while they fly and always comes back.
+    /// </summary>
+    public void ShowGetCoinEffect(RectTransform? source, float offsetX, float offsetY, Action? callBack, int getCoin)
+    {
+        if (getCoin <= 0)
+        {
+            callBack?.Invoke();
+            return;
+        }
+
+        var screen = source is { IsAlive: true } ? source.LocalToScreenPoint(source.Rect.Center + new Vector2(offsetX, offsetY)) : UIScreen.Size(World) * 0.5f;
+        StartRoutine(CoinFlight(screen, callBack, CoinsToFly(getCoin)));
+    }
+
+    private IEnumerator CoinFlight(Vector2 fromScreen, Action? callBack, int coins)
+    {
+        DisableEventSystem();
+        SetCoinCurrencyMenuLayer(true);
+        isWaitingToUpdateForEffect = true;
+        SceneObject? burst = null;
+        try
+        {
+            var target = ButtonPlusCoin?.GetComponent<RectTransform>();
+            var start = Vector2.Zero;
+            if (target is { IsAlive: true })
+            {
+                target.ScreenToLocal(fromScreen, out start);
+                burst = Burst(target, start, 150f);
+            }
+
+            yield return Wait.Seconds(CoinLaunchDelay);
+            for (int i = 0; i < coins; i++)
+            {
+                if (target is { IsAlive: true })
+                {
+                    StartRoutine(SingleCoin(target, start));
+                }
+
+                yield return Wait.Seconds(CoinInterval);
+            }
+
+            if (burst is { IsAlive: true })
+            {
+                SceneObject.Destroy(burst);
+            }
+
+            yield return Wait.Seconds(CoinAfterLastDelay);
+        }
+        finally
+        {
+            if (burst is { IsAlive: true })
+            {
+                SceneObject.Destroy(burst);
+            }
+
+            EnableEventSystem();
+            SetCoinCurrencyMenuLayer(false);
+            isWaitingToUpdateForEffect = false;
+            callBack?.Invoke();
+        }
+    }
+
+    private IEnumerator SingleCoin(RectTransform target, Vector2 start)
+    {
+        var end = new Vector2(-108f, 4f);
+        if (CoinIcon is { IsAlive: true } icon && target.ScreenToLocal(icon.GetScreenQuad().Bounds.Center, out var iconLocal))
+        {
+            end = iconLocal;
+        }
+
+        var control = new Vector2(end.X, start.Y - 50f);
+        var coin = new SceneObject("FlyingCoin", target.Owner, World).AddComponent<RectTransform>();
+        coin.SizeDelta = new Vector2(56f, 56f);
+        var image = coin.Owner.AddComponent<Image>();
+        image.SpriteName = UiArtNames.Coin;
+        image.RaycastTarget = false;
+        coin.Transform.SetLocalPositionXY(start.X, start.Y);
+        CoinsInFlight++;
+        SoundSFX.Play(SFXIndex.GetCoinStart);
+        try
+        {
+            for (float t = 0f; t < CoinFlightTime; t += World.Time.DeltaTime)
+            {
+                var p = Utils.Bezier(t / CoinFlightTime, new Vector3(start, 0f), new Vector3(control, 0f), new Vector3(end, 0f));
+                coin.Transform.SetLocalPositionXY(p.X, p.Y);
+                yield return null;
+            }
+        }
+        finally
+        {
+            CoinsInFlight--;
+            SceneObject.Destroy(coin.Owner);
+        }
+
+        SoundSFX.Play(SFXIndex.GetCoinEnd);
+
+        // The label shows the new balance from the first coin on.
+        holdOnUpdateCoin = false;
+        var arrival = Burst(target, end, 90f);
+        yield return Wait.Seconds(0.5f);
+        SceneObject.Destroy(arrival);
+    }
+
+    private SceneObject Burst(RectTransform parent, Vector2 at, float size)
+    {
+        var burst = new SceneObject("CoinBurst", parent.Owner, World).AddComponent<RectTransform>();
+        burst.SizeDelta = new Vector2(size, size);
+        burst.Transform.SetLocalPositionXY(at.X, at.Y);
+        var image = burst.Owner.AddComponent<Image>();
+        image.SpriteName = UiArtNames.StarBurst;
+        image.RaycastTarget = false;
+        return burst.Owner;
     }
 
     private void BuildCoinBar()
@@ -164,6 +345,7 @@ public sealed class UIManager : MonoSingleton<UIManager>
         icon.AnchorMin = icon.AnchorMax = new Vector2(0f, 0.5f);
         icon.SizeDelta = new Vector2(56f, 56f);
         icon.AnchoredPosition = new Vector2(32f, 0f);
+        CoinIcon = icon;
         var coinImage = icon.Owner.AddComponent<Image>();
         coinImage.SpriteName = UiArtNames.Coin;
         coinImage.RaycastTarget = false;

@@ -3,7 +3,7 @@ using Tessavine.Game.Session;
 
 namespace Tessavine.Game.Frontend;
 
-/// <summary>The options button of a panel: in a level it first disarms a waiting booster.</summary>
+/// <summary>The options button of a panel: the settings popup; in a level it first disarms a waiting booster.</summary>
 public sealed class UIOptionButton : Component
 {
     public enum OptionMenuType
@@ -16,16 +16,12 @@ public sealed class UIOptionButton : Component
 
     public void OnPressMainButton()
     {
-        if (GameMain.main is { isPlaying: true } gm && gm.CanIWait())
+        if (GameMain.main is { IsAlive: true } gm && gm.CanIWait())
         {
             UIManager.Instance.CancelBooster();
         }
 
-        var popup = PopupManager.Instance.Open(PopupType.PopupSetting);
-        if (popup is null && optionMenuType == OptionMenuType.Game && GameMain.main is { IsAlive: true, isBonusTime: false, outOfGame: false })
-        {
-            // Until the settings popup exists its quit button is the only thing it would offer here.
-            GameMain.main?.OnPressButtonExit();
-        }
+        var popup = PopupManager.Instance.Open(PopupType.PopupSetting, true);
+        (popup as PopupSetting)?.SetPopup(optionMenuType);
     }
 }

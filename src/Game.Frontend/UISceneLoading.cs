@@ -1,6 +1,7 @@
 using System.Collections;
 using Tessavine.Engine;
 using Tessavine.Engine.UI;
+using Tessavine.Game.Data;
 
 namespace Tessavine.Game.Frontend;
 

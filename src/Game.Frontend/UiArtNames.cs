@@ -45,12 +45,38 @@ public static class UiArtNames
     public const string BoosterShuffle = "UI/BoosterShuffle";
     public const string BoosterHBomb = "UI/BoosterHBomb";
     public const string BoosterVBomb = "UI/BoosterVBomb";
+    public const string BoosterSelectRing = "UI/BoosterSelectRing";
+    public const string BoosterSelectFail = "UI/BoosterSelectFail";
+    public const string PriceTag = "UI/PriceTag";
     public const string MoveIcon = "UI/MoveIcon";
     public const string SaleBadge = "UI/SaleBadge";
+
+    /// <summary>The store's badge for its best offer (mark 3); the sale badge is mark 2.</summary>
+    public const string BestOfferBadge = "UI/BestOfferBadge";
     public const string GameBackground = "UI/GameBackground";
 
     /// <summary>Goal icons are named by their level token after this prefix.</summary>
     public const string CollectIconPrefix = "UI/CollectIcon/";
+
+    public const string Wheel = "UI/Wheel";
+    public const string WheelPointer = "UI/WheelPointer";
+    public const string ToggleOn = "UI/ToggleOn";
+    public const string ToggleOff = "UI/ToggleOff";
+    public const string Ribbon = "UI/RewardRibbon";
+    public const string VideoIcon = "UI/VideoIcon";
+    public const string MusicIcon = "UI/MusicIcon";
+    public const string EffectsIcon = "UI/EffectsIcon";
+
+    /// <summary>The picture of a reward item (coins or a booster).</summary>
+    public static string RewardItem(Data.ServerItemIndex index) => index switch
+    {
+        Data.ServerItemIndex.BoosterHammer => BoosterHammer,
+        Data.ServerItemIndex.BoosterCandyPack => BoosterCandyPack,
+        Data.ServerItemIndex.BoosterShuffle => BoosterShuffle,
+        Data.ServerItemIndex.BoosterHBomb => BoosterHBomb,
+        Data.ServerItemIndex.BoosterVBomb => BoosterVBomb,
+        _ => Coin,
+    };
 
     public static readonly string[] BoosterIcons = { BoosterHammer, BoosterCandyPack, BoosterShuffle, BoosterHBomb, BoosterVBomb };
 }

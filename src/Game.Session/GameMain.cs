@@ -235,6 +235,28 @@ public sealed class GameMain : Component, IBoardSession
         Array.Clear(UsedBoosterCountForSync);
         reachedTheTarget = false;
         IsUseBooster = false;
+
+        // A retry starts with its milk down and its cartons standing again.
+        targetOreoMilkHeight = 0;
+        curOreoMilkHeight = -1;
+        canMakeOreoCracker = false;
+    }
+
+    /// <summary>Every number chocolate block of this order on the board turns into its chip, in list order.</summary>
+    public void ActiveNumberChocolate(int inOrder)
+    {
+        if (BoardManager.main is not { } bm)
+        {
+            return;
+        }
+
+        foreach (var block in bm.listNumberChocolate.ToArray())
+        {
+            if (block is Pieces.NumberChocolateBlock chocolate && chocolate.IsAlive)
+            {
+                chocolate.ActiveNumberChocolate(inOrder);
+            }
+        }
     }
 
     /// <summary>Per-board reset, also for a level's later boards.</summary>
@@ -309,12 +331,6 @@ public sealed class GameMain : Component, IBoardSession
         levelStart = new LevelStart(this);
         betweenTurnPhase = new BetweenTurnPhase(this);
     }
-
-
-    /// <summary>Specials made by the player's own move, per kind (analytics scratch).</summary>
-    public int howManyMakeBlock3x3;
-    public int howManyMakeBlock4x1;
-    public int howManyMakeBlock5x1;
 
     /// <summary>Match groups resolved since the session started.</summary>
     public int resolvedMatchCount;
@@ -458,7 +474,7 @@ public sealed class GameMain : Component, IBoardSession
     public IEnumerator Shuffle(bool force) => moveFinder.Shuffle(force);
 
     /// <summary>The shuffle booster's rearrangement: always at least one pass, with a swirl.</summary>
-    public IEnumerator ShuffleBooster() => moveFinder.ShuffleBooster();
+    public IEnumerator ShuffleBooster(Action<bool>? done = null) => moveFinder.ShuffleBooster(done);
 
     /// <summary>
     /// Passes of random exchanges of plain chips until a move exists and no match lies ready (forced: at
@@ -636,6 +652,29 @@ public sealed class GameMain : Component, IBoardSession
     void IBoardSession.CountCreatedBringDown() => createdBringDownCount++;
 
     void IBoardSession.RaiseOreoMilkHeight(int y) => targetOreoMilkHeight = Math.Max(targetOreoMilkHeight, y);
+
+    int IBoardSession.OreoMilkHeight
+    {
+        get => curOreoMilkHeight;
+        set => curOreoMilkHeight = value;
+    }
+
+    bool IBoardSession.MilkReachedTarget => curOreoMilkHeight >= targetOreoMilkHeight;
+
+    void IBoardSession.AllowOreoCracker() => canMakeOreoCracker = true;
+
+    void IBoardSession.ActiveNumberChocolate(int inOrder) => ActiveNumberChocolate(inOrder);
+
+    float IBoardSession.ThrowCollectItem(SceneObject obj, CollectBlockType type, float startDelay, Pool? pool)
+    {
+        PrevThrowCollectItem(type);
+        var from = obj.Transform.Position;
+        var target = Level.Board.Screen.GetCollectObjectPosition(type) ?? from;
+        ThrowCollectItem(obj, type, startDelay, pool);
+        return CalculateThrowingTime(from, target);
+    }
+
+    void IBoardSession.CountCollectedBringDown() => targetBringDownRemainCount--;
 
     void IBoardSession.OnBoardBuilding(bool firstBoard)
     {

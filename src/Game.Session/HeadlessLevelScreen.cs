@@ -80,6 +80,14 @@ public sealed class HeadlessLevelScreen : ILevelScreen
     {
     }
 
+    public void OpenBoosterStore(BoosterType type)
+    {
+    }
+
+    public void OpenCoinShop()
+    {
+    }
+
     public void CloseAllPopup()
     {
     }

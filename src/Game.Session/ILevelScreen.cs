@@ -63,6 +63,12 @@ public interface ILevelScreen
     /// <summary>The quit confirmation with its OK action.</summary>
     void OpenGameQuitPopup(Action onQuit);
 
+    /// <summary>The in-level store for a booster without stock.</summary>
+    void OpenBoosterStore(BoosterType type);
+
+    /// <summary>The coin shop (coins too short for a purchase).</summary>
+    void OpenCoinShop();
+
     /// <summary>Closes every popup without their close actions.</summary>
     void CloseAllPopup();
 

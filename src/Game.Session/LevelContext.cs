@@ -26,13 +26,15 @@ public sealed class LevelContext
 
     public IBetweenTurnSteps BetweenTurns { get; private set; } = new BetweenTurnStepsNotBuilt();
 
-    public IPlayAnalytics Analytics => Board.Analytics;
 
     /// <summary>The last level was left without a win (the lobby reads it on return).</summary>
     public bool LastLevelFailed { get; set; }
 
     /// <summary>The next level start gives three extra moves (earned with an advert on the result popup).</summary>
     public bool RewardMove3ByADStart { get; set; }
+
+    /// <summary>The booster that is armed and waits for its cell, if any (the back key disarms it).</summary>
+    public Booster? ArmedBooster { get; set; }
 
     public static LevelContext Of(World world) => world.Services.GetOrAdd(world, static w => new LevelContext(w));
 

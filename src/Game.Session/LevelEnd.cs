@@ -22,6 +22,10 @@ public sealed class LevelEnd
 
     private Prefs Prefs => session.World.Prefs;
 
+    private IDataAnalytics Analytics => DataLinks.Of(session.World).Analytics;
+
+    private AppEventTempBox Record => AppEventTempBox.Of(session.World);
+
     // ---- win ----
 
     public void ResultGameWin()
@@ -38,7 +42,7 @@ public sealed class LevelEnd
         }
 
         int gid = MapData.main?.gid ?? 0;
-        session.Level.Analytics.Record("RequestLevelClear", gid);
+        NetRequestLevelClearRateLog.RequestLevelClear(gid);
         session.Level.Screen.CancelBooster();
         session.World.Audio.StopMusic();
         session.isPlaying = false;
@@ -225,12 +229,16 @@ public sealed class LevelEnd
         {
             int gid = MapData.main?.gid ?? 0;
             int stars = Math.Max(1, session.StarPoint);
-            session.Level.Analytics.Record("SendAppEventLevelClear", gid);
-            session.Level.Analytics.Record("SendAppEventLevelClearScore", gid);
-            session.Level.Analytics.Record("SendAppEventSpecialBlock", gid);
-            session.Level.Analytics.Record("SendAppEventUnmatchedMove", gid);
-            session.Level.Analytics.Record("SendAppEventShuffle", gid);
+            var record = Record;
+            record.didClearLastPlayedLevel = 1;
+            record.sessionGameClearCount++;
+            Analytics.SendAppEventLevelClear(gid, stars, session.score, session.remainMoveCount);
+            Analytics.SendAppEventLevelClearScore(gid, stars, session.score, session.remainMoveCount);
+            Analytics.SendAppEventCreateSpecialBlock(gid, true);
+            Analytics.SendAppEventMISCUnMatchedMove(GameFailResultReason.Clear, gid);
+            Analytics.SendAppEventShuffleOccurred(gid, true, session.shuffleOccurredCount);
             session.countFailStreak = 0;
+            record.countFailStreak = 0;
             Prefs.SetInt(GameMain.KeyCountFailStreak, 0);
             Prefs.SetInt(LocalDataString.GetString(StringIndex.IsDecreasingLife), 0);
             PlayerDataManager.Instance.UpdateLevelScore(gid, session.score, stars);
@@ -254,7 +262,7 @@ public sealed class LevelEnd
             return;
         }
 
-        session.Level.Analytics.RequestInterstitial();
+        AdServices.Of(session.World).ShowInterstitial();
         OpenClearPopup();
     }
 
@@ -262,6 +270,7 @@ public sealed class LevelEnd
     {
         var level = MapData.main;
         int gid = level?.gid ?? 0;
+        Record.adAccessedBy = AdAccessedBy.GameStart_Automatic_Popup;
         session.Level.Screen.OpenResultPopup(session.score, gid, MapData.GetGoalTarget(gid), Math.Max(1, session.StarPoint), OnEventWinPopupClose, OnEventWinPopupNext);
     }
 
@@ -275,7 +284,7 @@ public sealed class LevelEnd
         session.StopAllRoutines();
         BoardManager.main?.RemoveBoard();
         int gid = MapData.main?.gid ?? 0;
-        session.Level.Analytics.Record("SendAppEventTimeSpent", gid);
+        Analytics.SendAppEventTimeSpent(SceneType.Game, gid);
         if (session.IsFromMapTool)
         {
             BackToMapTool();
@@ -303,7 +312,7 @@ public sealed class LevelEnd
             session.Level.Screen.LoadLobbyScene();
         }
 
-        session.Level.Analytics.Record("SendAppEventInterstitial", gid);
+        Analytics.SendAppEventShowIntetstitialAD(AdAccessedBy.Level_Clear_Click_Next_Button);
     }
 
     /// <summary>The result closed: back to the lobby as a win.</summary>
@@ -352,7 +361,7 @@ public sealed class LevelEnd
     /// <summary>The game-over popup with its offer of five more moves; closing it gives the level up.</summary>
     public void PopupFiveMoveMore(GameFailResultReason reason)
     {
-        session.Level.Analytics.RequestInterstitial();
+        AdServices.Of(session.World).ShowInterstitial();
         session.failReason = reason;
         session.Level.Screen.OpenGameOverPopup(IsGameOverCollectInfo(), PopupOpenLose);
     }
@@ -384,12 +393,27 @@ public sealed class LevelEnd
     public void AppEventGameFail()
     {
         int gid = MapData.main?.gid ?? 0;
+        var record = Record;
+        if (PlayerDataManager.Instance.IsFirstSession && record.firstSessionFailCheck)
+        {
+            record.firstSessionFailCheck = false;
+            Analytics.AppsFlyerAppEvent("1st_session_level_failed", new Dictionary<string, string>());
+        }
+
         session.countFailStreak = Prefs.GetInt(GameMain.KeyCountFailStreak, session.countFailStreak) + 1;
+        record.countFailStreak = session.countFailStreak;
         Prefs.SetInt(GameMain.KeyCountFailStreak, session.countFailStreak);
-        session.Level.Analytics.Record("SendAppEventLevelFail", gid);
-        session.Level.Analytics.Record("SendAppEventUnmatchedMove", gid);
-        session.Level.Analytics.Record("SendAppEventSpecialBlock", gid);
-        session.Level.Analytics.Record("SendAppEventShuffle", gid);
+        record.sessionGameFailCount++;
+        record.didClearLastPlayedLevel = 0;
+        record.didPlayerQuit = 0;
+        Analytics.SendAppEventLevelFail(gid, session.StarPoint, session.score, session.moveCount, session.countOfEachTargetCount);
+        Analytics.SendAppEventMISCUnMatchedMove(GameFailResultReason.Other, gid);
+        Analytics.SendAppEventCreateSpecialBlock(gid, false);
+        Analytics.SendAppEventShuffleOccurred(gid, false, session.shuffleOccurredCount);
+        if (!record.IsFirstLevelFail)
+        {
+            Analytics.SendAppEventFirstTimeLevelFailed(gid);
+        }
     }
 
     public void ProcessGameLose() => OpenFailPopup();
@@ -425,10 +449,15 @@ public sealed class LevelEnd
     public void OnEventExitYes()
     {
         BoardManager.main?.RemoveTutorialOutlineEffect();
+        Record.didPlayerQuit = -1;
         ProcessGameQuit(false);
     }
 
-    public void OnEventGameRetry() => ProcessGameQuit(true);
+    public void OnEventGameRetry()
+    {
+        Record.didPlayerQuit = 1;
+        ProcessGameQuit(true);
+    }
 
     public void ProcessGameQuit(bool IsExitRetry)
     {
@@ -452,15 +481,18 @@ public sealed class LevelEnd
 
         int gid = MapData.main?.gid ?? 0;
         GameMain.CompleteGameStart(session.World);
-        session.Level.Analytics.Record("SendAppEventLevelFail", gid);
-        session.Level.Analytics.Record("SendAppEventUnmatchedMove", gid);
-        session.Level.Analytics.Record("SendAppEventSpecialBlock", gid);
-        session.Level.Analytics.Record("SendAppEventShuffle", gid);
+        var record = Record;
+        record.didClearLastPlayedLevel = 0;
+        record.sessionGameFailCount++;
+        Analytics.SendAppEventLevelFail(gid, session.StarPoint, session.score, session.moveCount, session.countOfEachTargetCount);
+        Analytics.SendAppEventMISCUnMatchedMove(GameFailResultReason.UserManualQuitButton, gid);
+        Analytics.SendAppEventCreateSpecialBlock(gid, false);
+        Analytics.SendAppEventShuffleOccurred(gid, false, session.shuffleOccurredCount);
         if (IsExitRetry)
         {
             if (!session.IsGettingItem)
             {
-                session.Level.Analytics.Record("SendAppEventLevelReset", gid);
+                Analytics.SendAppEventLevelResetWithoutUsingMove(gid);
             }
 
             session.Level.Screen.CloseAllPopup();
@@ -479,7 +511,7 @@ public sealed class LevelEnd
     {
         session.Level.LastLevelFailed = !isWin;
         session.Level.Screen.LoadLobbyScene();
-        session.Level.Analytics.Record("SendAppEventTimeSpent", MapData.main?.gid ?? 0);
+        Analytics.SendAppEventTimeSpent(SceneType.Game, MapData.main?.gid ?? 0);
     }
 
     // The game scene again with MapData.main; without a scene switcher the level restarts in place.

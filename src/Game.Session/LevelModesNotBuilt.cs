@@ -3,7 +3,7 @@ using Tessavine.Game.Data;
 
 namespace Tessavine.Game.Session;
 
-/// <summary>Stands for the jelly, road, number-chocolate and rescue rules until they are built.</summary>
+/// <summary>Stands for the jelly, road and rescue rules until they are built.</summary>
 public sealed class LevelModesNotBuilt : ILevelModes
 {
     private readonly NotBuiltLog notice = new("level modes");
@@ -15,8 +15,6 @@ public sealed class LevelModesNotBuilt : ILevelModes
         notice.Note();
         return null;
     }
-
-    public void ActiveNumberChocolate(bool value) => notice.Note();
 
     public void CheckRescueGingerMan(int x, int y) => notice.Note();
 }

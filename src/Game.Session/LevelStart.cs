@@ -22,9 +22,10 @@ public sealed class LevelStart
     public static void CompleteGameStart(World world)
     {
         int gid = MapData.main?.gid ?? 0;
-        var analytics = LevelContext.Of(world).Analytics;
-        analytics.Record("SendAppEventLevelStart", gid);
-        analytics.Record("RequestLevelStart", gid);
+        var record = AppEventTempBox.Of(world);
+        record.sessionGamePlayCount++;
+        DataLinks.Of(world).Analytics.SendAppEventLevelStart(gid, record.prevGamePlayCount, record.prevGameClearCount, record.prevGameFailCount, record.prevGameStar, record.prevGameBestScore);
+        NetRequestLevelClearRateLog.RequestLevelStart(gid);
     }
 
     /// <summary>Builds the level of that number from the tables and starts it.</summary>
@@ -56,7 +57,7 @@ public sealed class LevelStart
         m.currentBoardDataIndex = 0;
         m.currentLineDataIndex = 0;
         session.isRecvLevelFailBonus = false;
-        session.Level.Analytics.Record("InitGamePlay", m.gid);
+        AppEventTempBox.Of(session.World).InitGamePlay();
 
         // Flights of a level that was left mid-way never landed; they must not hold the next one.
         session.Gates.ResetFlights();
@@ -91,7 +92,7 @@ public sealed class LevelStart
         }
 
         session.StartRoutine(SoundConnectDelay(delay));
-        session.Level.Analytics.Record("SendAppEventTimeSpent", m.gid);
+        DataLinks.Of(session.World).Analytics.SendAppEventTimeSpent(SceneType.Lobby, m.gid);
         StartZoom();
     }
 

@@ -28,7 +28,8 @@ public sealed class MatchResolver
     public IEnumerator GamePlaySession()
     {
         SetUpGoals();
-        session.Level.Modes.ActiveNumberChocolate(true);
+        AppEventTempBox.Of(session.World).SetTotalCollectCount(session.countOfEachTargetCount);
+        session.ActiveNumberChocolate(1);
 
         while (true)
         {
@@ -286,13 +287,13 @@ public sealed class MatchResolver
                 switch (special.Kind)
                 {
                     case Powerup.SimpleBomb:
-                        session.howManyMakeBlock3x3++;
+                        AppEventTempBox.Of(session.World).howManyMakeBlock3x3++;
                         break;
                     case Powerup.RainbowBomb:
-                        session.howManyMakeBlock5x1++;
+                        AppEventTempBox.Of(session.World).howManyMakeBlock5x1++;
                         break;
                     default:
-                        session.howManyMakeBlock4x1++;
+                        AppEventTempBox.Of(session.World).howManyMakeBlock4x1++;
                         break;
                 }
             }

@@ -529,21 +529,24 @@ public sealed class MoveFinder
     }
 
     /// <summary>The shuffle booster's rearrangement: always at least one pass, with a swirl.</summary>
-    public IEnumerator ShuffleBooster()
+    public IEnumerator ShuffleBooster(Action<bool>? done = null)
     {
         if (!session.isPlaying || !session.CanIShuffle())
         {
+            done?.Invoke(false);
             yield break;
         }
 
         yield return Engine.Routines.Wait.Seconds(0.2f);
         if (!session.CanIShuffle() || !session.isPlaying || session.Gates.rolling > 0 || session.isGameResult)
         {
+            done?.Invoke(false);
             yield break;
         }
 
         if (BoardManager.main is not { slotGroup: { IsAlive: true } group } bm)
         {
+            done?.Invoke(false);
             yield break;
         }
 
@@ -552,6 +555,7 @@ public sealed class MoveFinder
         if (!RearrangeUntilPlayable(bm, force: true))
         {
             session.ResultGameLose(GameFailResultReason.ShuffleLimit);
+            done?.Invoke(false);
             yield break;
         }
 
@@ -614,8 +618,13 @@ public sealed class MoveFinder
         }
 
         SnapPlainChips();
-        session.isPlaying = true;
+        if (!session.isGameResult)
+        {
+            session.isPlaying = true;
+        }
+
         session.bestMove = null;
+        done?.Invoke(true);
     }
 
     /// <summary>

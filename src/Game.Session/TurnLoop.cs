@@ -43,7 +43,7 @@ public sealed class TurnLoop
         session.bestMove = null;
         session.Gates.SetTurnResultEnd(false);
         session.MoveCount -= 1;
-        session.Level.Analytics.CountUsedMove();
+        AppEventTempBox.Of(session.World).UsedMoveCount++;
         session.StartRoutine(waitPlayResult());
     }
 

@@ -36,6 +36,10 @@ public class BoardWindowTests
         Assert.True(cell > 30f, $"a cell is only {cell:0.0} pixels across");
         var shown = new HashSet<int>();
         int cells = 0;
+        var tutorial = board.enabledTutorialOutlineEffect && board.boardData is { } data ? BoardBuildSteps.TutorialPair(data) : null;
+        bool NearTutorial(int x, int y) => tutorial is { } t
+            && x >= Math.Min(t.SX, t.EX) - 1 && x <= Math.Max(t.SX, t.EX) + 1
+            && y >= Math.Min(t.SY, t.EY) - 1 && y <= Math.Max(t.SY, t.EY) + 1;
         for (int x = 0; x < 9; x++)
         {
             for (int y = 0; y < 9; y++)
@@ -68,9 +72,23 @@ public class BoardWindowTests
                 Assert.True(seen == chip.id, $"({x}, {y}) holds colour {chip.id} but shows {BoardScreen.Describe(before, at)} (read as {seen})");
                 shown.Add(seen);
 
-                // ... and the cell's tile round it: the corners are free, the chip sits in the middle.
+                // ... and the cell's tile round it: the corners are free, the chip sits in the middle
+                // (except where the tutorial's outline and moving hand lie over the board). A corner on the
+                // board's edge is where the board's outline runs.
+                if (NearTutorial(x, y))
+                {
+                    continue;
+                }
+
                 foreach (var corner in BoardScreen.Corners)
                 {
+                    int sx = Math.Sign(corner.X);
+                    int sy = Math.Sign(corner.Y);
+                    if (board.GetSlot(x + sx, y) is null || board.GetSlot(x, y + sy) is null || board.GetSlot(x + sx, y + sy) is null)
+                    {
+                        continue;
+                    }
+
                     var p = screen.ScreenOfWorld(board.GetSlotPosition(x, y) + corner);
                     Assert.True(BoardScreen.IsTile(before.GetPixel((int)p.X, (int)p.Y)), $"the tile of ({x}, {y}) at {corner} shows {BoardScreen.Describe(before, p)}");
                 }
@@ -80,9 +98,11 @@ public class BoardWindowTests
         Assert.Equal(49, cells);
         Assert.True(shown.Count >= 4, $"only {shown.Count} chip colours show on the board");
 
-        // Between two neighbouring chips the tile shows, so each chip is one cell wide and no wider.
-        var centre = screen.ScreenOf(4, 4);
-        var right = screen.ScreenOf(5, 4);
+        // Between two neighbouring chips the tile shows, so each chip is one cell wide and no wider
+        // (a pair clear of the tutorial's outline).
+        var centre = screen.ScreenOf(2, 4);
+        var right = screen.ScreenOf(3, 4);
+        Assert.False(NearTutorial(2, 4) || NearTutorial(3, 4), "the probed pair lies under the tutorial");
         Assert.Equal(cell, right.X - centre.X, 1);
         var between = (centre + right) / 2f - new Vector2(cell * 0.06f, 0f);
         Assert.True(BoardScreen.IsTile(before.GetPixel((int)between.X, (int)between.Y)), $"between two chips shows {BoardScreen.Describe(before, between)}");
@@ -100,8 +120,8 @@ public class BoardWindowTests
 /// <summary>Reads the board off the window: cells to screen pixels, pixels to chip colours, and the mouse.</summary>
 public sealed class BoardScreen
 {
-    /// <summary>Points of a cell's tile outside every chip shape, from the cell's centre in world units.</summary>
-    public static readonly Vector3[] Corners = { new(-28f, -28f, 0f), new(28f, 28f, 0f) };
+    /// <summary>Points of a cell's tile outside every chip shape and inside the board outline's stroke, from the cell's centre in world units.</summary>
+    public static readonly Vector3[] Corners = { new(-25f, -25f, 0f), new(25f, 25f, 0f) };
 
     private const int FrameCap = 900;
     private static readonly Color Backdrop = Color.Hex("#3B2A5C");

@@ -9,13 +9,14 @@ using Tessavine.Game.Data;
 using Tessavine.Game.Frontend;
 using Tessavine.Game.Session;
 using Xunit.Abstractions;
+using static Tessavine.Window.Tests.WindowSteps;
 using Rl = Raylib_cs.Raylib;
 
 namespace Tessavine.Window.Tests;
 
 /// <summary>The front end in the real window: the lobby, a level with its HUD, the result popup over the board.</summary>
 [Collection(WindowCollection.Name)]
-public class FrontendWindowTests(ITestOutputHelper output)
+public partial class FrontendWindowTests(ITestOutputHelper output)
 {
     [WindowFact]
     public void Start_up_reaches_the_first_lobby_frame_in_the_window_within_seconds()
@@ -84,10 +85,21 @@ public class FrontendWindowTests(ITestOutputHelper output)
         Assert.True(DistinctColours(hudShot, new Vector2(hudShot.Width / 2f, hudShot.Height / 2f), 150) > 30, "the board shows its chips in the middle");
 
         // Wider than tall, the HUD moves beside the board.
-        Rl.SetWindowSize(960, 540);
-        RunUntil(host, () => host.ScreenWidth == 960 && hud.varPortrait.orientationType == OrientationType.Landscape, "the landscape layout", 200);
-        Frames(host, 10);
+        Rl.SetWindowSize(1280, 720);
+        RunUntil(host, () => host.ScreenWidth == 1280 && hud.varPortrait.orientationType == OrientationType.Landscape, "the landscape layout", 200);
+        Frames(host, 60);
         var wide = Capture(host, "hud-landscape");
+
+        // Booster buttons keep a touch size beside the board, inside the window and clear of the goals.
+        var goalsBox = hud.varPortrait.TweenValueCollectInfo!.GetScreenQuad().Bounds;
+        foreach (var booster in hud.varPortrait.boosterUI)
+        {
+            var box = booster.Owner.GetComponent<RectTransform>()!.GetScreenQuad().Bounds;
+            Assert.True(box.Width >= 56f && box.Height >= 56f, $"booster {booster.boosterType} is {box.Width} x {box.Height} px");
+            Assert.True(box.X >= 0f && box.Y >= 0f && box.XMax <= wide.Width && box.YMax <= wide.Height, $"booster {booster.boosterType} at {box} is inside the window");
+            Assert.False(box.Overlaps(goalsBox), $"booster {booster.boosterType} at {box} covers the goals {goalsBox}");
+        }
+
         var wideMoves = Centre(hud.varPortrait.TweenValueMoveInfo.Owner);
         Assert.True(wideMoves.X < wide.Width * 0.25f, $"the moves badge sits left of the board: {wideMoves}");
         var wideBadge = wideMoves - new Vector2(hud.varPortrait.TweenValueMoveInfo.GetScreenQuad().Bounds.Width * 0.38f, 0f);
@@ -255,48 +267,22 @@ public class FrontendWindowTests(ITestOutputHelper output)
         return false;
     }
 
-    private static Vector2 Centre(SceneObject o) => o.GetComponent<RectTransform>()!.GetScreenQuad().Bounds.Center;
-
-    private static FrameImage Capture(WindowHost host, string name)
-    {
-        host.RequestCapture();
-        Assert.True(host.RunFrame());
-        var frame = host.LastCapture!;
-        Screenshots.Save(frame, name);
-        return frame;
-    }
-
     private static bool IsReddish(FrameImage image, Vector2 at)
     {
         var c = image.GetPixel((int)at.X, (int)at.Y);
         return c.R > c.B && c.R > c.G;
     }
 
-    private static float Brightness(Color c) => (c.R + c.G + c.B) / 3f;
-
-    private static int DistinctColours(FrameImage image, Vector2 centre, int half)
+    // The game from its first scene to the lobby, shown and still.
+    internal static SceneLobby BootToLobby(World world, WindowHost host, bool returningPlayer = true)
     {
-        var seen = new HashSet<int>();
-        for (int y = (int)centre.Y - half; y < centre.Y + half; y += 4)
+        if (returningPlayer)
         {
-            for (int x = (int)centre.X - half; x < centre.X + half; x += 4)
-            {
-                if (x < 0 || y < 0 || x >= image.Width || y >= image.Height)
-                {
-                    continue;
-                }
-
-                var c = image.GetPixel(x, y);
-                seen.Add((c.R8 / 32 * 64) + (c.G8 / 32 * 8) + (c.B8 / 32));
-            }
+            // Today's free spin taken and consent given: the lobby opens with nothing over it.
+            world.Prefs.SetString("LastDailyBonus", DateText.Format(world.Clock.Now));
+            world.Prefs.SetInt("policykeyy", 1);
         }
 
-        return seen.Count;
-    }
-
-    // The game from its first scene to the lobby, shown and still.
-    private static SceneLobby BootToLobby(World world, WindowHost host)
-    {
         GameEntry.Install(world);
         Assert.NotNull(world.Scenes.Load(GameEntry.FirstScene));
         var switcher = SceneControlManager.Instance;
@@ -306,7 +292,7 @@ public class FrontendWindowTests(ITestOutputHelper output)
     }
 
     // A level that has started: its first card closed as a player would, then the board at rest with no popup.
-    private static void WaitForLevelReady(WindowHost host, string what)
+    internal static void WaitForLevelReady(WindowHost host, string what)
     {
         RunUntil(host, () => GameMain.main is { isPlaying: true, isFirstBoardSetting: false } && !PopupManager.Instance.IsOpenPopupNow() || PopupManager.Instance.CurrentPopup is PopupLiteTutorial, what + ": playing", 3000);
         if (PopupManager.Instance.CurrentPopup is PopupLiteTutorial tip)
@@ -317,26 +303,4 @@ public class FrontendWindowTests(ITestOutputHelper output)
         RunUntil(host, () => GameMain.main is { isPlaying: true } gm && gm.CanIWait() && !PopupManager.Instance.IsOpenPopupNow(), what, 2000);
     }
 
-    private static void Frames(WindowHost host, int n)
-    {
-        for (int i = 0; i < n; i++)
-        {
-            Assert.True(host.RunFrame());
-        }
-    }
-
-    private static void RunUntil(WindowHost host, Func<bool> gate, string what, int maxFrames = 1500)
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (gate())
-            {
-                return;
-            }
-
-            Assert.True(host.RunFrame());
-        }
-
-        Assert.Fail($"Timed out waiting for {what}.");
-    }
 }

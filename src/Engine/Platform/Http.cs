@@ -31,13 +31,25 @@ public static class Http
         TimeSpan? timeout = null)
     {
         ArgumentNullException.ThrowIfNull(body);
+        return Start(HttpMethod.Post, url, Encoding.UTF8.GetBytes(body), contentType, headers, timeout);
+    }
+
+    /// <summary>A POST of the body exactly as given (for bodies that are not UTF-8 text).</summary>
+    public static HttpRequest Post(
+        string url,
+        byte[] body,
+        string contentType,
+        IEnumerable<KeyValuePair<string, string>>? headers = null,
+        TimeSpan? timeout = null)
+    {
+        ArgumentNullException.ThrowIfNull(body);
         return Start(HttpMethod.Post, url, body, contentType, headers, timeout);
     }
 
     private static HttpRequest Start(
         HttpMethod method,
         string? url,
-        string? body,
+        byte[]? body,
         string? contentType,
         IEnumerable<KeyValuePair<string, string>>? headers,
         TimeSpan? timeout)
@@ -80,7 +92,7 @@ public static class Http
     private static HttpRequestMessage BuildMessage(
         HttpMethod method,
         Uri uri,
-        string? body,
+        byte[]? body,
         string? contentType,
         IEnumerable<KeyValuePair<string, string>>? headers)
     {
@@ -99,13 +111,13 @@ public static class Http
 
     private static void AddContentAndHeaders(
         HttpRequestMessage message,
-        string? body,
+        byte[]? body,
         string? contentType,
         IEnumerable<KeyValuePair<string, string>>? headers)
     {
         if (body is not null)
         {
-            var content = new ByteArrayContent(Encoding.UTF8.GetBytes(body));
+            var content = new ByteArrayContent(body);
             if (!string.IsNullOrWhiteSpace(contentType))
             {
                 if (!MediaTypeHeaderValue.TryParse(contentType, out var type))

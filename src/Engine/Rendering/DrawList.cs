@@ -92,6 +92,12 @@ public struct DrawCommand
 
     public int OrderInLayer { get; internal set; }
 
+    /// <summary>The command is cut to <see cref="Clip"/> (a <see cref="ClipArea"/> above its renderer).</summary>
+    public bool Clipped { get; internal set; }
+
+    /// <summary>The box, in world units, outside which nothing of the command is drawn.</summary>
+    public Bounds2D Clip { get; internal set; }
+
     public Renderer? Source { get; internal set; }
 }
 
@@ -191,6 +197,8 @@ public sealed class DrawList
     }
 
     internal ref CameraView ViewAt(int index) => ref views[index];
+
+    internal ref DrawCommand CommandAt(int index) => ref commands[index];
 
     internal ref DrawCommand AddCommand()
     {

@@ -44,9 +44,35 @@ public static class DrawListBuilder
             }
 
             Array.Sort(keys, 0, k);
+            var clips = ctx.VisibleClips;
             for (int j = 0; j < k; j++)
             {
-                visible[(int)(keys[j] & 0xFFFF_FFFFUL)].Emit(into, viewBounds);
+                int index = (int)(keys[j] & 0xFFFF_FFFFUL);
+                if (clips[index] is not { } region)
+                {
+                    visible[index].Emit(into, viewBounds);
+                    continue;
+                }
+
+                if (!region.TryGetClip(bounds[index], out var clip))
+                {
+                    visible[index].Emit(into, viewBounds);
+                    continue;
+                }
+
+                if (!clip.Overlaps(bounds[index]))
+                {
+                    continue;
+                }
+
+                int before = into.CommandCount;
+                visible[index].Emit(into, viewBounds);
+                for (int m = before; m < into.CommandCount; m++)
+                {
+                    ref var command = ref into.CommandAt(m);
+                    command.Clipped = true;
+                    command.Clip = clip;
+                }
             }
 
             ref var view = ref into.ViewAt(viewIndex);
@@ -70,6 +96,7 @@ public static class DrawListBuilder
 
         // Let go of this frame's renderers so the scratch list does not keep destroyed ones alive.
         visible.Clear();
+        ctx.VisibleClips.Clear();
     }
 
     /// <summary>Back to front: sorting layer, then order in layer, then position in the hierarchy walk.</summary>
@@ -85,7 +112,9 @@ public static class DrawListBuilder
     private static int Collect(World world, RenderContext ctx)
     {
         var visible = ctx.Visible;
+        var clips = ctx.VisibleClips;
         visible.Clear();
+        clips.Clear();
         if (ctx.Renderers.Count == 0)
         {
             return 0;
@@ -97,7 +126,7 @@ public static class DrawListBuilder
             var top = scenes[s].TopLevel;
             for (int i = 0; i < top.Count; i++)
             {
-                Walk(top[i], visible);
+                Walk(top[i], visible, clips, null);
             }
         }
 
@@ -116,16 +145,18 @@ public static class DrawListBuilder
             if (r.Prepare(out var b))
             {
                 visible[n] = r;
+                clips[n] = clips[i];
                 bounds[n] = b;
                 n++;
             }
         }
 
         visible.RemoveRange(n, visible.Count - n);
+        clips.RemoveRange(n, clips.Count - n);
         return n;
     }
 
-    private static void Walk(SceneObject o, List<Renderer> into)
+    private static void Walk(SceneObject o, List<Renderer> into, List<ClipRegion?> clips, ClipRegion? clip)
     {
         if (!o.ActiveInHierarchy || o.Hidden || !o.IsAlive)
         {
@@ -135,16 +166,25 @@ public static class DrawListBuilder
         var components = o.ComponentList;
         for (int i = 0; i < components.Count; i++)
         {
+            if (components[i] is ClipArea area && area.IsActiveAndEnabled)
+            {
+                clip = area.Region;
+            }
+        }
+
+        for (int i = 0; i < components.Count; i++)
+        {
             if (components[i] is Renderer r && r.IsActiveAndEnabled)
             {
                 into.Add(r);
+                clips.Add(clip);
             }
         }
 
         var children = o.ChildList;
         for (int i = 0; i < children.Count; i++)
         {
-            Walk(children[i], into);
+            Walk(children[i], into, clips, clip);
         }
     }
 

@@ -64,6 +64,9 @@ public sealed class RenderContext
 
     internal Bounds2D[] VisibleBounds = new Bounds2D[256];
 
+    // The clip region over each renderer of Visible (null for none), filled alongside it.
+    internal List<ClipRegion?> VisibleClips { get; } = new(256);
+
     internal ulong[] SortKeys = new ulong[256];
 
     internal Camera[] CameraOrder = new Camera[4];

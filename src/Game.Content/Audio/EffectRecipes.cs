@@ -57,6 +57,13 @@ internal static class EffectRecipes
         Put("TW_ingame_obj_chocolet", ChocolateCrack());
         Put("TW_ingame_obj_cracker", CrackerSnap());
         Put("TW_ingame_obj_jelly", JellySquelch());
+        Put("TW_ingame_obj_button", ButtonPop(final: false));
+        Put("TW_ingame_obj_button_fin", ButtonPop(final: true));
+        Put("TW_ingame_obj_yarn", YarnSnap());
+        Put("TW_ingame_obj_ribbon_cut", RibbonCut());
+        Put("TW_ingame_obj_ribbon_roll", RibbonRoll());
+        Put("TW_ingame_obj_pocket_in", PocketPlop());
+        Put("TW_ingame_obj_pocket_get", PocketGet());
         Put("TW_ingame_obj_diggingblock_s", DigBlock());
         Put("TW_ingame_obj_diggingblock", DigLastBlock());
         Put("TW_ingame_sfx_5move", DigFiveMoves());
@@ -89,6 +96,8 @@ internal static class EffectRecipes
         Put("TW_ingame_buy_coin_start", CoinStart());
         Put("TW_ingame_buy_coin_end", CoinShower());
         Put("TW_Lobby_sfx_dailybonus_get", DailyBonus());
+        Put("TW_Lobby_wheel_loop", WheelLoop());
+        Put("TW_Lobby_wheel_end", WheelEnd());
 
         // Result screen
         Put("TW_ingame_sfx_Star_1", Star(1));
@@ -439,6 +448,58 @@ internal static class EffectRecipes
         return r;
     }
 
+    private static ClipRecipe ButtonPop(bool final)
+    {
+        var r = Clip(SfxGroups.Obstacle, 0.8f);
+        r.Burst(3500f, 0f, 0.03f, 0.35f);
+        r.Sweep(Sine, final ? 520f : 660f, final ? 260f : 440f, 0f, 0.12f, 0.3f, attack: 0.002f, release: 0.05f);
+        if (final)
+        {
+            r.Bell(Note(88), 0.1f, 0.3f, 0.2f);
+        }
+
+        return r;
+    }
+
+    private static ClipRecipe YarnSnap()
+    {
+        var r = Clip(SfxGroups.Obstacle, 0.7f);
+        r.Burst(6000f, 0f, 0.02f, 0.3f);
+        r.Sweep(Triangle, 1400f, 900f, 0f, 0.06f, 0.15f, release: 0.02f);
+        return r;
+    }
+
+    private static ClipRecipe RibbonCut()
+    {
+        var r = Clip(SfxGroups.Obstacle, 0.7f);
+        r.Burst(4200f, 0f, 0.03f, 0.35f);
+        r.Sweep(Triangle, 900f, 500f, 0.01f, 0.08f, 0.18f, release: 0.03f);
+        return r;
+    }
+
+    private static ClipRecipe PocketGet()
+    {
+        var r = Clip(SfxGroups.Collect, 0.8f);
+        r.Bell(Note(91), 0f, 0.3f, 0.22f);
+        r.Bell(Note(95), 0.07f, 0.35f, 0.22f);
+        return r;
+    }
+
+    private static ClipRecipe RibbonRoll()
+    {
+        var r = Clip(SfxGroups.Obstacle, 0.6f);
+        r.Wobble(Triangle, 300f, 0f, 0.5f, 0.2f, rate: 30f, depth: 0.6f, endFrequency: 420f, release: 0.1f);
+        return r;
+    }
+
+    private static ClipRecipe PocketPlop()
+    {
+        var r = Clip(SfxGroups.Collect, 0.8f);
+        r.Sweep(Sine, 180f, 520f, 0f, 0.14f, 0.4f, attack: 0.002f, release: 0.06f);
+        r.Bell(Note(84), 0.08f, 0.3f, 0.18f);
+        return r;
+    }
+
     private static ClipRecipe JellySquelch()
     {
         var r = Clip(SfxGroups.Jelly, 0.8f);
@@ -688,6 +749,33 @@ internal static class EffectRecipes
 
         r.Pluck(Sine, Note(108), 0.02f, 0.15f, 0.06f);
         r.Burst(9000f, 0f, 0.2f + stars * 0.1f, 0.05f);
+        return r;
+    }
+
+    private static ClipRecipe WheelLoop()
+    {
+        // The pointer's clicks as the wheel races; a steady rate that divides the clip, so it loops cleanly.
+        var r = Clip(SfxGroups.Coin, 0.7f);
+        r.MinimumLength = 0.4f;
+        for (int i = 0; i < 8; i++)
+        {
+            r.Pluck(Square, 1320f, i * 0.05f, 0.02f, 0.12f);
+        }
+
+        return r;
+    }
+
+    private static ClipRecipe WheelEnd()
+    {
+        // Clicks that slow down as the wheel comes to rest.
+        var r = Clip(SfxGroups.Coin, 0.7f);
+        float t = 0f;
+        for (int i = 0; i < 14; i++)
+        {
+            r.Pluck(Square, 1320f, t, 0.02f, 0.12f);
+            t += 0.05f + (i * 0.025f);
+        }
+
         return r;
     }
 

@@ -21,6 +21,7 @@ public static class FrontendContent
     {
         UiArt.Install(world);
         PopupTemplates.Install(world);
+        EconomyPopupTemplates.Install(world);
         HudTemplate.Install(world);
         LobbySceneBuilder.InstallTemplates(world);
         if (!world.Scenes.IsRegistered(SceneControlManager.SceneNameLobby))

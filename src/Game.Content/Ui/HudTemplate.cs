@@ -96,6 +96,13 @@ public static class HudTemplate
         brow.ChildControlWidth = false;
         brow.ChildForceExpandWidth = false;
         brow.Spacing = 6f;
+        var bcolumn = boosters.Owner.AddComponent<VerticalLayoutGroup>();
+        bcolumn.ChildAlignment = TextAnchor.MiddleCenter;
+        bcolumn.ChildControlHeight = false;
+        bcolumn.ChildForceExpandHeight = false;
+        // The buttons sit at 1.2 times their size: the column leaves room for that.
+        bcolumn.Spacing = 30f;
+        bcolumn.Enabled = false;
         layout.boosterRoot = boosters;
         layout.TweenValueBoosterButton = boosters;
 
@@ -108,8 +115,29 @@ public static class HudTemplate
 
         var panel = root.AddComponent<CPanelGameUI>();
         panel.varPortrait = layout;
+        panel.boosterGuide = BuildGuide(root);
         panel.ObjOptionButton = option.Owner;
         return root;
+    }
+
+    /// <summary>The booster guide: under the HUD's parts, over the board; the board stays live through it.</summary>
+    private static InGameUIBoosterUsingGuide BuildGuide(SceneObject root)
+    {
+        var holder = Stretch(root, "BoosterGuide");
+        holder.Owner.SetAsFirstSibling();
+        var guide = holder.Owner.AddComponent<InGameUIBoosterUsingGuide>();
+        guide.SelectFailSprite = UiArtNames.BoosterSelectFail;
+        var view = Stretch(holder.Owner, "GuideView");
+        guide.root = view.Owner;
+        guide.bg = Fill(view.Owner, "bg", new Color(0.04f, 0.01f, 0.1f, 0.55f)).Owner;
+        var icon = Picture(view.Owner, "BoosterIcon", UiArtNames.BoosterHammer, new Vector2(96f, 96f), new Vector2(0f, -262f), Top);
+        guide.boosterIcon = icon;
+        guide.textGuide = Label(view.Owner, "TextGuide", string.Empty, 30, new Vector2(640f, 80f), new Vector2(0f, -345f), Color.White, outline: 2.5f, anchor: Top);
+        var circle = Picture(view.Owner, "Circle", UiArtNames.BoosterSelectRing, new Vector2(150f, 150f));
+        guide.circle = circle.Owner.GetComponent<RectTransform>();
+        circle.Owner.SetActive(false);
+        view.Owner.SetActive(false);
+        return guide;
     }
 
     private static Slider Gauge(SceneObject parent, string name, Vector2 position)
@@ -154,7 +182,16 @@ public static class HudTemplate
         var badge = Picture(rect.Owner, "CountBadge", UiArtNames.BoosterCountBadge, new Vector2(40f, 40f), new Vector2(34f, -34f));
         var count = Label(badge.Owner, "TextCount", "0", 24, new Vector2(40f, 36f), default, Color.White, outline: 1.5f);
         var plus = Picture(rect.Owner, "Plus", UiArtNames.PlusButton, new Vector2(40f, 40f), new Vector2(34f, -34f));
+        var price = Picture(rect.Owner, "Button_buy_bg", UiArtNames.PriceTag, new Vector2(84f, 36f), new Vector2(0f, -44f));
+        Picture(price.Owner, "Coin", UiArtNames.Coin, new Vector2(30f, 30f), new Vector2(-24f, 0f));
+        var priceText = Label(price.Owner, "Text", string.Empty, 22, new Vector2(60f, 34f), new Vector2(12f, 0f), Color.White, outline: 1.5f);
+        price.Owner.SetActive(false);
+        var select = Picture(rect.Owner, "Eff_Item_use", UiArtNames.BoosterSelectRing, new Vector2(128f, 128f));
+        select.Owner.SetActive(false);
         var booster = rect.Owner.AddComponent<InGameBoosterButton>();
+        booster.ObjPrice = price.Owner;
+        booster.TextPrice = priceText;
+        booster.SelectEffect = select.Owner;
         booster.TextCount = count;
         booster.ObjPlus = plus.Owner;
         booster.Button = button;

@@ -46,8 +46,8 @@ public static class LobbySceneBuilder
         background.SpriteName = UiArtNames.LobbyBackground;
         background.RaycastTarget = false;
 
-        // Left of centre, so the coin bar in the top right corner never covers it.
-        var title = Picture(canvasObject, "Title", UiArtNames.LobbyTitle, new Vector2(400f, 104f), new Vector2(-100f, -118f), Top);
+        // Centred over the list, low enough that the coin bar in the top right corner (its bottom at 84) never covers it.
+        var title = Picture(canvasObject, "Title", UiArtNames.LobbyTitle, new Vector2(400f, 104f), new Vector2(0f, -138f), Top);
         Label(title.Owner, "TextTitle", "Tessavine", 54, new Vector2(380f, 90f), new Vector2(0f, 4f), Color.White, outline: 3.5f);
 
         // The list: a centred column, inset from the top and, unless full screen, from the bottom.
@@ -86,6 +86,13 @@ public static class LobbySceneBuilder
 
         var play = Button(canvasObject, "ButtonPlay", UiArtNames.ButtonGreen, new Vector2(250f, 84f), new Vector2(0f, 50f), "Play", 40, Bottom);
         play.OnClick.AddListener(() => LobbyManager.Instance.OnPressStartLevel());
+        var option = Button(canvasObject, "ButtonOption", UiArtNames.OptionButton, new Vector2(80f, 80f), new Vector2(60f, 50f), anchor: new Vector2(0f, 0f));
+        var optionButton = option.Owner.AddComponent<UIOptionButton>();
+        optionButton.optionMenuType = UIOptionButton.OptionMenuType.Lobby;
+        option.OnClick.AddListener(optionButton.OnPressMainButton);
+        var spin = Button(canvasObject, "ButtonDailySpin", UiArtNames.Wheel, new Vector2(90f, 90f), new Vector2(160f, 50f), anchor: new Vector2(0f, 0f));
+        spin.OnClick.AddListener(lobby.OnPressDailySpin);
+        lobby.Owner.AddComponent<PoliciesAndTerms>();
         lobby.ObjNoAdsButton = Button(canvasObject, "ButtonNoAds", UiArtNames.ButtonBlue, new Vector2(160f, 70f), new Vector2(-100f, 50f), "No Ads", 26, new Vector2(1f, 0f)).Owner;
     }
 
@@ -104,6 +111,8 @@ public static class LobbySceneBuilder
         var back = Stretch(rowObject, "Panel", 0f, 0f, RowHeight - 30f, 0f).Owner.AddComponent<Image>();
         back.SpriteName = UiArtNames.EpisodePanel;
         back.RaycastTarget = false;
+        row.ObjPanel = back.Owner;
+        back.Owner.SetActive(false);
 
         var balls = Rect(rowObject, "LevelBalls", new Vector2(660f, SceneLobby.OpenRowHeight - RowHeight), new Vector2(0f, -RowHeight), Top, Top);
         row.PosLevelBallParent = balls;

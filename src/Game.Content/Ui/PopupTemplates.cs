@@ -27,7 +27,8 @@ public static class PopupTemplates
     public const string StarIdleGlow = "UIStarIdleGlow";
     public const string StarAppearBurst = "UIStarAppearBurst";
 
-    private static readonly Color BandColour = new(0.18f, 0.06f, 0.3f, 0.55f);
+    // Clear: the dim behind a popup is one even shade over the whole window, the band only places the popup.
+    private static readonly Color BandColour = new(0f, 0f, 0f, 0f);
 
     /// <summary>Popup type to template; the game-over template also serves the variant that lists every goal.</summary>
     public static readonly (PopupType Type, string Template)[] List =
@@ -77,7 +78,7 @@ public static class PopupTemplates
     {
         var obj = new SceneObject("PopupList", parent, world);
         var list = obj.AddComponent<PopupList>();
-        foreach (var (type, template) in List)
+        foreach (var (type, template) in List.Concat(EconomyPopupTemplates.List))
         {
             list.listPopupType.Add(type);
             list.listPopupObject.Add(template);
@@ -134,6 +135,12 @@ public static class PopupTemplates
         var nextButton = Button(next, "ButtonNext", UiArtNames.ButtonGreen, new Vector2(250f, 96f), new Vector2(130f, 0f), "Next", 40);
         lobby.OnClick.AddListener(popup.OnEventClose);
         nextButton.OnClick.AddListener(popup.OnEventOK);
+
+        // Three extra moves on the next level for a watched video: shown disabled while there is none.
+        var byVideo = Button(view.Owner, "ButtonNextByAD", UiArtNames.ButtonBlue, new Vector2(200f, 64f), new Vector2(130f, -328f), "+3", 30);
+        Picture(byVideo.Owner, "Video", UiArtNames.VideoIcon, new Vector2(40f, 40f), new Vector2(-50f, 3f));
+        byVideo.OnClick.AddListener(popup.OnPressNextByAD);
+        popup.ButtonNextByAD = byVideo;
 
         var play = Button(view.Owner, "ButtonPlay", UiArtNames.ButtonGreen, new Vector2(260f, 96f), new Vector2(0f, -240f), "Play", 40);
         play.OnClick.AddListener(() => popup.OnEventButtonGamePlay(false));
@@ -219,11 +226,12 @@ public static class PopupTemplates
         view.Owner.AddComponent<Image>().SpriteName = UiArtNames.MessagePanel;
         popup.ObjectMainView = view;
         var level = MapDataLevelText();
-        popup.TextMessage = Label(view.Owner, "TextMessage", message, 44, new Vector2(600f, 70f), new Vector2(0f, 70f), Color.White, outline: 3f);
-        Label(view.Owner, "TextLevel", level, 30, new Vector2(600f, 40f), new Vector2(0f, 112f), Color.Hex("#FFE0F0"));
+        // Inside the panel's rounded border (half height 130): the level line, the message, the goals below.
+        Label(view.Owner, "TextLevel", level, 30, new Vector2(600f, 40f), new Vector2(0f, 88f), Color.Hex("#FFE0F0"));
+        popup.TextMessage = Label(view.Owner, "TextMessage", message, 44, new Vector2(600f, 60f), new Vector2(0f, 44f), Color.White, outline: 3f);
         if (popup is PopupGameMessageStart start)
         {
-            var list = Rect(view.Owner, "TargetList", new Vector2(560f, 110f), new Vector2(0f, -40f));
+            var list = Rect(view.Owner, "TargetList", new Vector2(560f, 110f), new Vector2(0f, -52f));
             var row = list.Owner.AddComponent<HorizontalLayoutGroup>();
             row.ChildAlignment = TextAnchor.MiddleCenter;
             row.ChildControlWidth = false;
@@ -251,7 +259,8 @@ public static class PopupTemplates
             var g = Rect(view.Owner, "Tutorial" + i, new Vector2(300f, 140f), new Vector2(0f, 70f)).Owner;
             for (int c = 0; c < 3; c++)
             {
-                Picture(g, "Chip" + c, UiArtNames.CollectIconPrefix + "N" + (((i + c) % 6) + 1), new Vector2(80f, 80f), new Vector2((c - 1) * 90f, 0f));
+                // Three of one colour: the card shows a match.
+                Picture(g, "Chip" + c, UiArtNames.CollectIconPrefix + "N" + ((i % 6) + 1), new Vector2(80f, 80f), new Vector2((c - 1) * 90f, 0f));
             }
 
             g.SetActive(false);
@@ -302,10 +311,17 @@ public static class PopupTemplates
         }
 
         item.TextCount = Label(row, "TextCount", string.Empty, 40, new Vector2(130f, 70f), new Vector2(-70f, 0f), Color.White, outline: 2f);
-        var sale = Picture(row, "Mark", UiArtNames.SaleBadge, new Vector2(80f, 80f), new Vector2(-240f, 40f));
-        item.ObjsMark = new SceneObject?[] { sale.Owner };
+        // One badge per mark the item table uses: 2 a sale, 3 the best offer.
+        var marks = new[] { UiArtNames.SaleBadge, UiArtNames.BestOfferBadge }
+            .Select((sprite, i) => Picture(row, "Mark" + (i + 2), sprite, new Vector2(80f, 80f), new Vector2(-240f, 40f)).Owner)
+            .ToArray();
+        item.ObjsMark = marks;
         item.ObjsMarkBG = Array.Empty<SceneObject?>();
-        sale.Owner.SetActive(false);
+        foreach (var mark in marks)
+        {
+            mark.SetActive(false);
+        }
+
         item.TextDiscount = Label(row, "TextDiscount", string.Empty, 20, new Vector2(80f, 60f), new Vector2(-240f, 40f), Color.White);
         var buy = Button(row, "ButtonBuy", UiArtNames.ButtonGreen, new Vector2(200f, 84f), new Vector2(140f, 0f));
         Picture(buy.Owner, "Coin", UiArtNames.Coin, new Vector2(46f, 46f), new Vector2(-50f, 4f));

@@ -105,6 +105,43 @@ public static class UiArt
         Add(lib, UiArtNames.BoosterButton, GlossyCircle(50f, Color.Hex("#F7E8FF"), Color.Hex("#B98BE8")));
         Add(lib, UiArtNames.BoosterCountBadge, new SpriteRecipe(44f, 44f)
             .Circle(20f, Fill.Linear(Color.Hex("#FF6FAE"), Color.Hex("#D93A84")), new Outline(Color.White, 3f)));
+        Add(lib, UiArtNames.BoosterSelectRing, new SpriteRecipe(128f, 128f)
+            .Ring(58f, 10f, new Color(1f, 0.9f, 0.35f, 0.35f))
+            .Ring(54f, 5f, Fill.Linear(Color.Hex("#FFF6B0"), Gold)));
+        Add(lib, UiArtNames.BoosterSelectFail, new SpriteRecipe(80f, 80f)
+            .Ring(32f, 6f, Color.Hex("#FF4D5E"))
+            .Line(new Vector2(-16f, -16f), new Vector2(16f, 16f), 7f, Color.Hex("#FF4D5E"))
+            .Line(new Vector2(-16f, 16f), new Vector2(16f, -16f), 7f, Color.Hex("#FF4D5E")));
+        Add(lib, UiArtNames.PriceTag, new SpriteRecipe(88f, 38f)
+            .RoundedRect(84f, 34f, 16f, Fill.Linear(Color.Hex("#55D66B"), Color.Hex("#1F8A33")), new Outline(Color.White, 2.5f)));
+        Add(lib, UiArtNames.Wheel, WheelRecipe());
+        Add(lib, UiArtNames.WheelPointer, new SpriteRecipe(70f, 90f)
+            .Shape(Shape.Polygon(new Vector2(-26f, 30f), new Vector2(26f, 30f), new Vector2(0f, -40f)), Fill.Linear(Color.Hex("#FF6FAE"), Color.Hex("#D93A84")), new Outline(Color.White, 4f))
+            .Circle(14f, Gold, new Outline(GoldDark, 2f), new Vector2(0f, 22f)));
+        Add(lib, UiArtNames.ToggleOn, new SpriteRecipe(130f, 64f)
+            .RoundedRect(124f, 58f, 29f, Fill.Linear(Color.Hex("#55D66B"), Color.Hex("#1F8A33")), new Outline(Color.White, 3f))
+            .Circle(24f, Color.White, null, new Vector2(33f, 0f))
+            .Glyph("ON", 22f, Color.White, null, new Vector2(-22f, 0f)));
+        Add(lib, UiArtNames.ToggleOff, new SpriteRecipe(130f, 64f)
+            .RoundedRect(124f, 58f, 29f, Fill.Linear(Color.Hex("#B7AFC4"), Color.Hex("#7E7490")), new Outline(Color.White, 3f))
+            .Circle(24f, Color.White, null, new Vector2(-33f, 0f))
+            .Glyph("OFF", 20f, Color.White, null, new Vector2(22f, 0f)));
+        Add(lib, UiArtNames.Ribbon, new SpriteRecipe(620f, 150f)
+            .Shape(Shape.Polygon(new Vector2(-310f, 40f), new Vector2(-250f, 40f), new Vector2(-250f, -50f), new Vector2(-310f, -50f), new Vector2(-285f, -5f)), Color.Hex("#B3246A"))
+            .Shape(Shape.Polygon(new Vector2(310f, 40f), new Vector2(250f, 40f), new Vector2(250f, -50f), new Vector2(310f, -50f), new Vector2(285f, -5f)), Color.Hex("#B3246A"))
+            .RoundedRect(520f, 110f, 20f, Fill.Linear(Color.Hex("#FF8FC4"), Color.Hex("#E0488F")), new Outline(Color.Hex("#8E1D52"), 4f))
+            .Highlight(new Vector2(0f, 30f), 460f, 20f, 0.45f));
+        Add(lib, UiArtNames.VideoIcon, new SpriteRecipe(48f, 48f)
+            .RoundedRect(40f, 30f, 6f, Color.White, null, new Vector2(-3f, 0f))
+            .Shape(Shape.Polygon(new Vector2(17f, 0f), new Vector2(24f, 9f), new Vector2(24f, -9f)), Color.White)
+            .Shape(Shape.Polygon(new Vector2(-9f, 8f), new Vector2(5f, 0f), new Vector2(-9f, -8f)), Color.Hex("#5AB8FF")));
+        Add(lib, UiArtNames.MusicIcon, GlossyCircle(33f, Color.Hex("#FF8FC4"), Color.Hex("#D93A84"))
+            .Line(new Vector2(6f, -10f), new Vector2(6f, 16f), 5f, Color.White)
+            .Line(new Vector2(6f, 16f), new Vector2(16f, 10f), 5f, Color.White)
+            .Ellipse(16f, 12f, Color.White, null, new Vector2(0f, -12f)));
+        Add(lib, UiArtNames.EffectsIcon, GlossyCircle(33f, Color.Hex("#5AB8FF"), Color.Hex("#2A6FD1"))
+            .Shape(Shape.Polygon(new Vector2(-14f, 7f), new Vector2(-5f, 7f), new Vector2(6f, 16f), new Vector2(6f, -16f), new Vector2(-5f, -7f), new Vector2(-14f, -7f)), Color.White)
+            .Ring(10f, 3f, Color.White, new Vector2(8f, 0f)));
         Add(lib, UiArtNames.BoosterHammer, new SpriteRecipe(72f, 72f)
             .Line(new Vector2(-16f, -22f), new Vector2(8f, 8f), 9f, Fill.Linear(Color.Hex("#D9A066"), Color.Hex("#8E5A2B")))
             .RoundedRect(44f, 22f, 6f, Fill.Linear(Color.Hex("#DDE4F0"), Color.Hex("#8A97AE")), new Outline(Color.Hex("#4E5A70"), 2f), new Vector2(12f, 14f)));
@@ -122,6 +159,8 @@ public static class UiArt
             .Glyph("+5", 26f, Color.White));
         Add(lib, UiArtNames.SaleBadge, new SpriteRecipe(90f, 90f)
             .Star(14, 42f, 0.82f, Fill.Linear(Color.Hex("#FF5252"), Color.Hex("#C2185B")), new Outline(Color.White, 2f)));
+        Add(lib, UiArtNames.BestOfferBadge, new SpriteRecipe(90f, 90f)
+            .Star(10, 42f, 0.78f, Fill.Linear(Color.Hex("#FFE066"), Color.Hex("#F08C00")), new Outline(Color.White, 2f)));
 
         string[] colourTokens = { "N1", "N2", "N3", "N4", "N5", "N6" };
         for (int c = 0; c < colourTokens.Length; c++)
@@ -194,6 +233,29 @@ public static class UiArt
             .Shadow(new Vector2(0f, -40f), 230f, 14f, 0.3f)
             .RoundedRect(252f, 84f, 38f, Fill.Linear(270f, new GradientStop(0f, light), new GradientStop(1f, mid)), new Outline(dark, 4f))
             .Highlight(new Vector2(0f, 20f), 210f, 18f, 0.55f);
+
+    /// <summary>Eight wedges in alternating candy colours with a gold rim; wedge i is centred i eighths round clockwise from the top.</summary>
+    private static SpriteRecipe WheelRecipe()
+    {
+        var r = new SpriteRecipe(520f, 520f).Circle(258f, Gold, new Outline(GoldDark, 6f));
+        string[] colours = { "#FF8FC4", "#FFE27A", "#9BE38F", "#8FD3FF", "#FF8FC4", "#FFE27A", "#9BE38F", "#C9A7F5" };
+        const int arc = 8;
+        for (int i = 0; i < 8; i++)
+        {
+            var points = new Vector2[arc + 2];
+            points[0] = Vector2.Zero;
+            for (int k = 0; k <= arc; k++)
+            {
+                float deg = (i * 45f) - 22.5f + (k * 45f / arc);
+                float a = deg * MathF.PI / 180f;
+                points[k + 1] = new Vector2(MathF.Sin(a), MathF.Cos(a)) * 240f;
+            }
+
+            r.Shape(Shape.Polygon(points), Color.Hex(colours[i]), new Outline(Color.White, 2f));
+        }
+
+        return r.Ring(244f, 6f, Color.White);
+    }
 
     private static SpriteRecipe GlossyCircle(float radius, Color light, Color dark)
     {

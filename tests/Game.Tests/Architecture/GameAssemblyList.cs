@@ -11,7 +11,9 @@ public static class GameAssemblyList
         typeof(Game.Board.BoardManager).Assembly,
         typeof(Game.Pieces.SimpleChip).Assembly,
         typeof(Game.Session.GameMain).Assembly,
+        typeof(Game.Services.AppEventManager).Assembly,
         typeof(Game.Frontend.SceneControlManager).Assembly,
+        typeof(Game.Editor.MapToolManager).Assembly,
         typeof(Game.Content.GameEntry).Assembly,
     };
 }

@@ -8,7 +8,7 @@ public class LayeringTests
     {
         var layers = GameAssemblyList.All.Select(a => a.GetName().Name!).ToList();
         Assert.Equal(
-            new[] { "Tessavine.Game.Data", "Tessavine.Game.Board", "Tessavine.Game.Pieces", "Tessavine.Game.Session", "Tessavine.Game.Frontend", "Tessavine.Game.Content" },
+            new[] { "Tessavine.Game.Data", "Tessavine.Game.Board", "Tessavine.Game.Pieces", "Tessavine.Game.Session", "Tessavine.Game.Services", "Tessavine.Game.Frontend", "Tessavine.Game.Editor", "Tessavine.Game.Content" },
             layers);
         for (int i = 0; i < layers.Count; i++)
         {
@@ -27,6 +27,15 @@ public class LayeringTests
         foreach (var assembly in GameAssemblyList.All)
         {
             Assert.DoesNotContain(assembly.GetReferencedAssemblies(), r => r.Name == "Tessavine.Engine.Raylib" || r.Name == "Raylib-cs");
+        }
+    }
+
+    [Fact]
+    public void The_playtest_tools_stay_out_of_the_game()
+    {
+        foreach (var assembly in GameAssemblyList.All)
+        {
+            Assert.DoesNotContain(assembly.GetReferencedAssemblies(), r => r.Name == "Tessavine.Playtest");
         }
     }
 }

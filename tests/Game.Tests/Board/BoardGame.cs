@@ -76,22 +76,6 @@ public sealed class BoardGame : LevelGame
     public static string[] Checker(params (int X, int Y, string Token)[] overrides) =>
         Rows(Grid((x, y) => (x + y) % 2 == 0 ? "N5" : "N6", overrides));
 
-    /// <summary>Steps until the board has been at rest for more than 0.1 s, as the session waits for it.</summary>
-    public void Settle(int maxFrames = 3000)
-    {
-        int held = 0;
-        Harness.StepUntil(
-            () =>
-            {
-                held = GameMain.main?.CanIWait() == true ? held + 1 : 0;
-                return held > 6;
-            },
-            "the board at rest",
-            maxFrames);
-    }
-
-    public Slot Cell(int x, int y) => Board.GetSlot(x, y) ?? throw new InvalidOperationException($"no cell at ({x}, {y})");
-
     /// <summary>Where a cell shows on the screen the pointer reports in.</summary>
     public Vector2 ScreenOf(int x, int y)
     {
@@ -107,82 +91,6 @@ public sealed class BoardGame : LevelGame
         {
             Board.SlotCrush(x, y, false, ScoreType.None, true, 0, -1, Side.Null, false, -1);
         }
-    }
-
-    /// <summary>What is wrong with the board at rest; empty when every piece is where the books say.</summary>
-    public List<string> Audit(bool expectFull = true)
-    {
-        var problems = new List<string>();
-        var gm = Gm;
-        if (gm.Gates.animate != 0 || gm.Gates.matching != 0 || gm.Gates.gravity != 0 || gm.Gates.rolling != 0)
-        {
-            problems.Add($"busy counters animate {gm.Gates.animate} matching {gm.Gates.matching} gravity {gm.Gates.gravity} rolling {gm.Gates.rolling}");
-        }
-
-        var held = new HashSet<Chip>();
-        int occupied = 0;
-        for (int x = 0; x < 9; x++)
-        {
-            for (int y = 0; y < 9; y++)
-            {
-                var cell = Board.GetSlot(x, y);
-                if (cell is null)
-                {
-                    continue;
-                }
-
-                var chip = cell.GetChip();
-                int grid = Data.chips[x, y];
-                if (chip is null)
-                {
-                    if (expectFull)
-                    {
-                        problems.Add($"({x}, {y}) is empty");
-                    }
-
-                    if (grid != -1)
-                    {
-                        problems.Add($"({x}, {y}) is empty but the grid says {grid}");
-                    }
-
-                    continue;
-                }
-
-                occupied++;
-                if (!held.Add(chip))
-                {
-                    problems.Add($"({x}, {y}) holds a chip another cell holds too");
-                }
-
-                if (grid != chip.id)
-                {
-                    problems.Add($"({x}, {y}) holds colour {chip.id} but the grid says {grid}");
-                }
-
-                if (chip.parentSlot != cell.slotForChip)
-                {
-                    problems.Add($"({x}, {y}) holds a chip that names another holder");
-                }
-
-                if (!chip.IsAtCell() || chip.move)
-                {
-                    problems.Add($"({x}, {y}) holds a chip that is not resting on it");
-                }
-
-                if (!World.Pools[GamePools.NameGameBlocks].IsSpawned(chip.Owner))
-                {
-                    problems.Add($"({x}, {y}) holds a chip that is back in its pool");
-                }
-            }
-        }
-
-        int spawned = World.Pools[GamePools.NameGameBlocks].SpawnedCount;
-        if (spawned != occupied)
-        {
-            problems.Add($"{spawned} pieces are out of the pool but {occupied} cells hold one");
-        }
-
-        return problems;
     }
 }
 

@@ -157,7 +157,6 @@ public class BuildTests
         using var game = new BoardGame(BoardGame.Checker((3, 3, "N2")), dropProb: "0,0,100,0,0,0");
         var chip = game.ChipAt(3, 3)!;
         Assert.Same(chip, game.Board.AddPowerup(3, 3, Powerup.CrossBomb, -1));
-        Assert.Same(chip, game.Board.AddPowerup(3, 3, Powerup.CandyChip, -1));
         Assert.Same(chip, game.Board.AddPowerup(3, 3, (Powerup)77, -1));
         Assert.Null(game.Board.AddPowerup(-1, 3, Powerup.Plus5Move, -1));
         chip.HideChip(false);

@@ -182,22 +182,23 @@ public class PieceTests
     }
 
     [Fact]
-    public void A_drop_entry_that_makes_nothing_makes_nothing_that_frame_and_the_next_entry_comes_next()
+    public void A_drop_entry_of_a_small_candy_drops_a_colourless_candy_and_the_next_entry_comes_next()
     {
-        // Entry 1 is a small candy, which the power-up factory does not make.
         var rows = BoardGame.Checker((4, 8, "N1:G"), (4, 7, "0"));
         using var game = new BoardGame(rows, drop: "48=N2:N0L:N3:N4:N5:N6:N1");
         Assert.Equal(ChipType.CandyChip, game.Board.dicGeneratorDrop[new BoardPosition(4, 8)].dropBlocks[1].chipType);
-        var ids = new List<int>();
+        var kinds = new List<(ChipType, int)>();
         for (int i = 0; i < 2; i++)
         {
             game.ChipAt(4, 8)!.HideChip(false);
             game.Settle();
-            ids.Add(game.ChipAt(4, 8)!.id);
+            var chip = game.ChipAt(4, 8)!;
+            kinds.Add((chip.chipType, chip.id));
         }
 
-        Assert.Equal(new[] { 1, 2 }, ids);
-        Assert.Equal(3, game.Cell(4, 8).GetComponent<SlotGenerator>()!.generatorDropIndex);
+        Assert.Equal(new[] { (ChipType.SimpleChip, 1), (ChipType.CandyChip, -1) }, kinds);
+        Assert.Equal(-1, game.Data.chips[4, 8]);
+        Assert.Equal(2, game.Cell(4, 8).GetComponent<SlotGenerator>()!.generatorDropIndex);
     }
 
     [Fact]

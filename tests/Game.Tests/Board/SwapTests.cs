@@ -214,11 +214,12 @@ public class SwapTests
     public void The_first_move_records_whether_it_was_the_tutorial_swap(int ax, int ay, int bx, int by, int expected)
     {
         using var game = new BoardGame(BoardGame.Checker(), mapParam: "Tutorial:2,3,2,4");
-        var analytics = RecordingPlayAnalytics.Install(game.World);
+        var record = AppEventTempBox.Of(game.World);
+        record.didAreaTutorialPlay = 7;
         var side = by > ay ? Side.Top : Side.Bottom;
         _ = bx;
         game.ChipAt(ax, ay)!.Swap(side);
-        Assert.Equal(new[] { 0, expected }, analytics.TutorialPlay);
+        Assert.Equal(expected, record.didAreaTutorialPlay);
     }
 
     [Fact]

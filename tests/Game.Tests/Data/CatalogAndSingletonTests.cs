@@ -49,7 +49,7 @@ public class CatalogAndSingletonTests
         SoundSFX.SetOutlet(World.Current!, outlet);
         try
         {
-            Assert.Equal(83, SoundSFX.dicString.Count);
+            Assert.Equal(91, SoundSFX.dicString.Count);
             SoundSFX.Play(SFXIndex.TextDepth);
             SoundSFX.Play(SFXIndex.ButtonClick);
             SoundSFX.PlayPitch(SFXIndex.Combo_3, false, 0f, 1.5f);

@@ -8,12 +8,12 @@ namespace Tessavine.Game.Tests.Data;
 public class DataLinksTests
 {
     [Fact]
-    public void A_world_without_registered_layers_has_a_headless_front_end_and_the_not_built_placeholders()
+    public void A_world_without_registered_layers_has_a_headless_front_end_no_analytics_and_the_not_built_placeholders()
     {
         var links = DataLinks.Of(new World(new WorldOptions { Seed = 1 }));
         Assert.IsType<HeadlessDataFrontend>(links.Frontend);
         Assert.IsType<MapToolNotBuilt>(links.MapTool);
-        Assert.IsType<AnalyticsNotBuilt>(links.Analytics);
+        Assert.IsType<NoAnalytics>(links.Analytics);
         Assert.False(links.Frontend.IsMapToolScene || links.Frontend.IsTitleScene || links.Frontend.IsLobbyScene || links.Frontend.IsGameScene);
         Assert.Null(links.Frontend.LoadSpriteAtlas("AtlasLocalizeImage/AtlasLocalize_en"));
     }
@@ -59,11 +59,6 @@ public class DataLinksTests
         {
             "Tessavine level editor: MapToolBoardDataLost is not built yet",
             "Tessavine level editor: MapToolChangeLevel is not built yet",
-            "Tessavine analytics: SendAppEventDailyPlayerStatus is not built yet",
-            "Tessavine analytics: SendAppEventPlayerSessionStart is not built yet",
-            "Tessavine analytics: SendAppEventPlayerADSource is not built yet",
-            "Tessavine analytics: SendAppEventInGameItemEarned is not built yet",
-            "Tessavine analytics: SendAppEventCoinEarned is not built yet",
         };
         var notBuilt = lines.Where(l => l.EndsWith(" is not built yet", StringComparison.Ordinal)).ToList();
         Assert.Equal(once.Concat(once), notBuilt);
@@ -75,11 +70,6 @@ public class DataLinksTests
         {
             links.MapTool.MapToolBoardDataLost();
             links.MapTool.MapToolChangeLevel(3);
-            links.Analytics.SendAppEventDailyPlayerStatus();
-            links.Analytics.SendAppEventPlayerSessionStart(-1, SessionStartedAs.First_Launch);
-            links.Analytics.SendAppEventPlayerADSource();
-            links.Analytics.SendAppEventInGameItemEarned(1, 2, 3, 4);
-            links.Analytics.SendAppEventCoinEarned(1, 2, 3, 5, 6);
         }
     }
 }

@@ -2,24 +2,24 @@ using Tessavine.Game.Data;
 
 namespace Tessavine.Game.Tests.Data;
 
-/// <summary>An analytics outlet that records every event sent.</summary>
-public sealed class RecordingDataAnalytics : IDataAnalytics
+/// <summary>Senders that record the calls the data layer makes.</summary>
+public sealed class RecordingDataAnalytics : NoAnalytics
 {
     public RecordingDataAnalytics(List<string>? calls = null) => Calls = calls ?? new List<string>();
 
     /// <summary>The events sent, in order, as "Name(arguments)"; may be shared with other fakes.</summary>
     public List<string> Calls { get; }
 
-    public void SendAppEventDailyPlayerStatus() => Calls.Add("SendAppEventDailyPlayerStatus()");
+    public override void SendAppEventDailyPlayerStatus() => Calls.Add("SendAppEventDailyPlayerStatus()");
 
-    public void SendAppEventPlayerSessionStart(int hoursAway, SessionStartedAs startedAs)
-        => Calls.Add($"SendAppEventPlayerSessionStart({hoursAway}, {startedAs})");
+    public override void SendAppEventPlayerSessionStart(int durationHour, SessionStartedAs sessionStartedAs)
+        => Calls.Add($"SendAppEventPlayerSessionStart({durationHour}, {sessionStartedAs})");
 
-    public void SendAppEventPlayerADSource() => Calls.Add("SendAppEventPlayerADSource()");
+    public override void SendAppEventPlayerADSource() => Calls.Add("SendAppEventPlayerADSource()");
 
-    public void SendAppEventInGameItemEarned(int boosterType, int earnedBy, int amount, int countBefore)
-        => Calls.Add($"SendAppEventInGameItemEarned({boosterType}, {earnedBy}, {amount}, {countBefore})");
+    public override void SendAppEventInGameItemEarned(BoosterType itemType, ItemEarnedBy earnedBy, int NumOfEarnedItem, int price, int prevNumOfItem)
+        => Calls.Add($"SendAppEventInGameItemEarned({(int)itemType}, {(int)earnedBy}, {NumOfEarnedItem}, {prevNumOfItem})");
 
-    public void SendAppEventCoinEarned(int level, int before, int amount, int after, int earnedBy)
-        => Calls.Add($"SendAppEventCoinEarned({level}, {before}, {amount}, {after}, {earnedBy})");
+    public override void SendAppEventCoinEarned(int gid, int userCoinBefore, int getCoin, int userCoinAfter, ItemEarnedBy rewardEarnedBy)
+        => Calls.Add($"SendAppEventCoinEarned({gid}, {userCoinBefore}, {getCoin}, {userCoinAfter}, {(int)rewardEarnedBy})");
 }

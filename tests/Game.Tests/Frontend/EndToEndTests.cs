@@ -95,6 +95,7 @@ public class LeavingALevelTests
 
         player.SetCoin(over.buyItem!.normal_price - 1);
         over.OnEventOK();
+        Assert.IsType<PopupShopCoin>(game.Popups.CurrentPopup).OnEventClose();
         Assert.Same(over, game.Popups.CurrentPopup);
 
         player.SetCoin(over.buyItem.normal_price);

@@ -4,6 +4,7 @@ using Tessavine.Engine.Input;
 using Tessavine.Engine.Rendering;
 using Tessavine.Engine.UI;
 using Tessavine.Game.Content;
+using Tessavine.Game.Data;
 using Tessavine.Game.Frontend;
 using Tessavine.Game.Tests.Harness;
 
@@ -15,16 +16,47 @@ namespace Tessavine.Game.Tests.Frontend;
 /// </summary>
 public sealed class FrontendGame : IDisposable
 {
-    public FrontendGame(string? dataFolder = null, int seed = 12345, Action<World>? beforeBoot = null)
+    public FrontendGame(string? dataFolder = null, int seed = 12345, Action<World>? beforeBoot = null, bool returningPlayer = true)
     {
         Harness = new GameHarness(seed, dataFolder, loadFirstScene: false);
         Input = new ScriptedInput();
         World.Input.Source = Input;
+        if (returningPlayer)
+        {
+            SeedReturningPlayer(World);
+        }
+
         beforeBoot?.Invoke(World);
         World.Scenes.Load(GameEntry.FirstScene);
     }
 
+    private FrontendGame(GameHarness harness, ScriptedInput input)
+    {
+        Harness = harness;
+        Input = input;
+    }
+
+    /// <summary>A view of a world booted elsewhere (the level editor's), for the player helpers; it does not own the world.</summary>
+    public static FrontendGame Wrap(GameHarness harness, ScriptedInput input) => new(harness, input);
+
     public GameHarness Harness { get; }
+
+    /// <summary>
+    /// A player who took today's free spin and gave consent before: the lobby opens with no popup over
+    /// it (what a test of something else wants). Keys already in the store are left as they are.
+    /// </summary>
+    public static void SeedReturningPlayer(World world)
+    {
+        if (!world.Prefs.HasKey("LastDailyBonus"))
+        {
+            world.Prefs.SetString("LastDailyBonus", Tessavine.Game.Data.DateText.Format(world.Clock.Now));
+        }
+
+        if (!world.Prefs.HasKey("policykeyy"))
+        {
+            world.Prefs.SetInt("policykeyy", 1);
+        }
+    }
 
     public World World => Harness.World;
 

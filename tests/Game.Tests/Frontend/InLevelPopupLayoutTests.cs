@@ -33,6 +33,46 @@ public class InLevelPopupLayoutTests
     }
 
     [Theory]
+    [InlineData(540f, 960f)]
+    [InlineData(320f, 480f)]
+    [InlineData(720f, 1280f)]
+    [InlineData(1280f, 720f)]
+    [InlineData(960f, 540f)]
+    public void The_coin_bar_over_the_game_over_popup_leaves_its_title_and_every_button_clear_and_clickable(float width, float height)
+    {
+        using var game = new FrontendGame();
+        game.WaitForLobby();
+        var ui = game.World.UI();
+        ui.SetScreenSize(width, height);
+        var popup = (PopupGameOver)game.Popups.Open(PopupType.PopupGameOver, false)!;
+        game.StepUntil(() => popup.tweeningCompleted, "the slide-in");
+        game.Step(30);
+        Assert.True(UIManager.Instance.IsCoinBarShown);
+        var coins = UIManager.Instance.CoinBarLayer!.Find("CoinPanel")!.GetComponent<RectTransform>()!.GetScreenQuad().Bounds;
+        var ribbon = popup.ObjectMainView!.Owner.Find("Ribbon")!.GetComponent<RectTransform>()!.GetScreenQuad().Bounds;
+        Assert.False(coins.Overlaps(ribbon), $"the coin bar {coins} covers the title ribbon {ribbon}");
+        foreach (var button in popup.Owner.GetComponentsInChildren<Button>())
+        {
+            var box = button.Owner.GetComponent<RectTransform>()!.GetScreenQuad().Bounds;
+            Assert.False(coins.Overlaps(box), $"the coin bar {coins} covers '{button.Owner.Name}' {box}");
+            Assert.True(ui.Raycast(box.Center, out var hit) && IsUnder(hit.Target, button.Owner), $"'{button.Owner.Name}' takes a click at {box.Center}");
+        }
+    }
+
+    private static bool IsUnder(Tessavine.Engine.SceneObject? o, Tessavine.Engine.SceneObject target)
+    {
+        for (; o is not null; o = o.Parent)
+        {
+            if (o == target)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    [Theory]
     [InlineData(PopupType.PopupGameQuit)]
     [InlineData(PopupType.PopupGameMessageStart)]
     public void The_quit_and_message_backdrops_refit_to_the_window_every_frame(PopupType type)
@@ -104,6 +144,11 @@ public class InLevelPopupLayoutTests
         Assert.Equal(39, player.Coin);
         Assert.True(game.Popups.IsOpenedPopupObject(PopupType.PopupInGameItemStore));
 
+        // Too few coins opened the coin shop over the store; closing it leaves the store and the bar over it.
+        Assert.IsType<PopupShopCoin>(game.Popups.CurrentPopup).OnEventClose();
+        Assert.Equal(PopupType.PopupInGameItemStore, game.Popups.CurrentPopupType);
+        Assert.True(UIManager.Instance.IsCoinBarShown);
+
         player.SetCoin(45);
         row.OnPressBuyItem();
         Assert.Equal(5, player.Coin);
@@ -115,6 +160,6 @@ public class InLevelPopupLayoutTests
         var bg = popup.BGRectTransform!;
         Assert.Equal(portrait ? (-40f, 40f) : (128f, -128f), (bg.OffsetMin.X, bg.OffsetMax.X));
         Assert.Equal(portrait ? new Vector2(-80f, -14f) : new Vector2(-23f, -18f), popup.PosButtonCancel!.AnchoredPosition);
-        Assert.Equal(portrait ? 250f : 0f, popup.ObjectMainView!.Transform.LocalPosition.Y);
+        Assert.Equal(portrait ? PopupGameOver.PortraitRestY : 0f, popup.ObjectMainView!.Transform.LocalPosition.Y);
     }
 }

@@ -6,6 +6,67 @@ namespace Tessavine.Game.Tests.Frontend;
 
 public class InLevelPopupTests
 {
+    [Theory]
+    [InlineData(PopupType.PopupGameQuit)]
+    [InlineData(PopupType.PopupGameOver)]
+    [InlineData(PopupType.PopupLiteTutorial)]
+    public void A_popup_stays_unseen_from_its_opening_until_its_opening_motion_starts(PopupType type)
+    {
+        using var game = new FrontendGame();
+        game.WaitForLobby();
+        var popup = game.Popups.Open(type)!;
+        Assert.True(popup.IsVeiled);
+        Assert.Equal(0f, Tessavine.Engine.UI.CanvasGroup.StateAt(popup.Owner).Alpha);
+        game.Step();
+        Assert.False(popup.IsVeiled);
+        Assert.True(popup.IsOpening || !popup.ShowOpenCloseTweenEffect);
+    }
+
+    [Fact]
+    public void Every_mark_the_item_table_uses_shows_its_own_badge_on_a_store_row()
+    {
+        using var game = new FrontendGame();
+        game.WaitForLobby();
+        var offers = ServerDataTable.Instance.m_dicTableItemShop.Values.ToList();
+        Assert.Contains(offers, o => o.mark == 2);
+        Assert.Contains(offers, o => o.mark == 3);
+        var row = game.World.Templates.Instantiate(Tessavine.Game.Content.Ui.PopupTemplates.ItemRow).GetComponent<ItemsInGameStore>()!;
+        foreach (var offer in offers)
+        {
+            row.SetItem(offer, 0, 0);
+            var shown = row.ObjsMark.Where(m => m!.ActiveSelf).ToList();
+            if (offer.mark > 1)
+            {
+                Assert.Same(row.ObjsMark[offer.mark - 2], Assert.Single(shown));
+            }
+            else
+            {
+                Assert.Empty(shown);
+            }
+        }
+
+        Assert.NotEqual(row.ObjsMark[0]!.GetComponent<Tessavine.Engine.UI.Image>()!.SpriteName, row.ObjsMark[1]!.GetComponent<Tessavine.Engine.UI.Image>()!.SpriteName);
+    }
+
+    [Theory]
+    [InlineData(7, 20, true)]
+    [InlineData(0, 20, false)]
+    [InlineData(-3, 20, false)]
+    [InlineData(5, 0, false)]
+    public void A_game_over_goal_row_shows_an_open_goal_as_a_count_and_a_met_one_as_a_check(int remaining, int target, bool open)
+    {
+        using var game = new FrontendGame();
+        game.WaitForLobby();
+        var row = game.World.Templates.Instantiate(Tessavine.Game.Content.Ui.PopupTemplates.GoalEntry).GetComponent<CollectBlockByGameOver>()!;
+        row.SetData(CollectBlockType.NormalRed, remaining, target, UiArtNames.CollectIconPrefix + "N1");
+        Assert.Equal(!open, row.ObjCheck!.ActiveSelf);
+        Assert.Equal(open, row.TextTargetCount!.Owner.ActiveSelf);
+        if (open)
+        {
+            Assert.Equal($"<color=#ff0000ff>{remaining} </color>/{target}", row.TextTargetCount.Value);
+        }
+    }
+
     [Fact]
     public void Without_the_five_moves_offer_ok_does_nothing_and_cancel_still_gives_up()
     {
@@ -41,8 +102,10 @@ public class InLevelPopupTests
 
         player.SetCoin(offer.normal_price - 1);
         popup.OnEventOK();
-        Assert.Same(popup, game.Popups.CurrentPopup);
+        var shop = Assert.IsType<PopupShopCoin>(game.Popups.CurrentPopup);
         Assert.Equal(offer.normal_price - 1, player.Coin);
+        shop.OnEventClose();
+        Assert.Same(popup, game.Popups.CurrentPopup);
 
         player.SetCoin(offer.normal_price + 7);
         popup.OnEventOK();

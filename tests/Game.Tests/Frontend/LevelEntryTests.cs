@@ -41,6 +41,8 @@ public class LevelEntryTests
                     Press(game, Quit(game), "ButtonRetry");
                     break;
                 case Route.NextAfterWin:
+                    // The route is under test, not the level: moves enough for this player to win any of them.
+                    GameMain.main!.moveCount += 40;
                     Player.PlayToResult(game);
                     Assert.True(GameMain.main!.IsGameSuccess(false), $"level {MapData.main!.gid} was not won");
                     game.StepUntil(() => game.Popups.CurrentPopup is PopupGameStart { StarSequenceDone: true }, "the result popup", 6000);

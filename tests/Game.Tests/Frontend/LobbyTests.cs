@@ -14,7 +14,8 @@ public class LobbyTests
     {
         using var game = Boot(currentLevel);
         var lobby = game.WaitForLobby();
-        var row = Assert.Single(lobby.listObj);
+        Assert.Equal(2, lobby.listObj.Count);
+        var row = lobby.listObj[0];
         Assert.Equal(EpisodeItemTweenState.Open, row.tweenState);
         Assert.Equal(SceneLobby.OpenRowHeight, row.RectPanel!.SizeDelta.Y);
         Assert.Equal("Stage 1", row.TextEpisodeNo!.Value);
@@ -80,7 +81,7 @@ public class LobbyTests
         Assert.Equal(EpisodeItemTweenState.Opening, lobby.listObj[1].tweenState);
         game.StepUntil(() => lobby.listObj[1].tweenState == EpisodeItemTweenState.Open, "the row open");
         Assert.Equal(20, lobby.listObj[1].listObjLevelBalls.Count);
-        ServerDataTable.Instance.MAX_LEVEL = 20;
+        ServerDataTable.Instance.MAX_LEVEL = 40;
     }
 
     private static FrontendGame Boot(int currentLevel) =>

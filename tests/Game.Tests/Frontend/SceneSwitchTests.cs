@@ -3,6 +3,7 @@ using Tessavine.Engine;
 using Tessavine.Engine.UI;
 using Tessavine.Game.Content;
 using Tessavine.Game.Content.Ui;
+using Tessavine.Game.Data;
 using Tessavine.Game.Frontend;
 
 namespace Tessavine.Game.Tests.Frontend;

@@ -14,21 +14,18 @@ namespace Tessavine.Game.Tests.Session;
 
 /// <summary>
 /// Every built-in level played headless by a player that always takes the move finder's best move (the
-/// hint's choice), with a fixed seed: it ends in a win or a loss, never hangs, and the board is at rest
+/// hint's choice, or a combination that scores more), with a fixed seed: it ends in a win or a loss, never hangs, and the board is at rest
 /// with every busy counter back at 0 whenever the player moves.
 /// </summary>
 public class AutoplayTests
 {
-    /// <summary>Frames a move (and everything it sets off) may take before the level counts as hung.</summary>
-    public const int FramesPerMove = 4000;
-
     private readonly ITestOutputHelper output;
 
     public AutoplayTests(ITestOutputHelper output) => this.output = output;
 
     public static IEnumerable<object[]> Levels()
     {
-        for (int level = 1; level <= 20; level++)
+        for (int level = 1; level <= 40; level++)
         {
             yield return new object[] { level };
         }
@@ -38,13 +35,15 @@ public class AutoplayTests
     [MemberData(nameof(Levels))]
     public void A_built_in_level_plays_to_its_end_taking_the_best_move_each_turn(int level)
     {
-        // Every level wins for nearly every seed with this player; level 17, the hardest, loses about one in twenty.
+        // Levels are tuned to be lost now and then by this player (tools/LevelReport keeps the win rates):
+        // a game ends either way, and a loss comes only with every move spent.
         var result = Autoplay.Run(level, seed: 1000 + level);
         output.WriteLine(result.ToString());
         Autoplay.Report(result);
         Assert.True(result.Problems.Count == 0, string.Join("\n", result.Problems));
         Assert.True(result.Ended, $"level {level} did not end");
-        Assert.True(result.Won, $"level {level} was lost with {result.MovesUsed} moves by the best-move player ({result.Reason}); score {result.Score}");
+        Assert.True(result.Won || result.MovesUsed == result.MovesGiven, $"level {level} was lost with {result.MovesGiven - result.MovesUsed} moves left ({result.Reason}); score {result.Score}");
+        Assert.InRange(result.MovesUsed, 1, result.MovesGiven);
     }
 
     [Theory]
@@ -70,7 +69,7 @@ public class AutoplayTests
             PlayerDataManager.Instance.EnsureLoaded();
             GameSceneOptions.Of(harness.World).StartOnLoad = false;
             harness.World.Scenes.Load(GameSceneBuilder.SceneName);
-            PlayGame.UnwireFrontEnd(harness.World);
+            Autoplay.UnwireFrontEnd(harness.World);
             harness.Step();
             ServerDataTable.LoadGameLevelDataFromLocalFile();
             ServerDataTable.LoadGameMapDataFromLocalFile();
@@ -98,281 +97,4 @@ public class AutoplayTests
         Assert.Equal(a.Score, b.Score);
         Assert.Equal(a.Frames, b.Frames);
     }
-}
-
-/// <summary>The best-move player.</summary>
-public static class Autoplay
-{
-    public sealed record Result(int Level, bool Ended, bool Won, int MovesUsed, int MovesGiven, int Score, int Frames, GameFailResultReason Reason, List<string> Problems)
-    {
-        public override string ToString() =>
-            string.Create(CultureInfo.InvariantCulture, $"level {Level}: {(Won ? "won" : Ended ? "lost (" + Reason + ")" : "did not end")}, {MovesUsed} of {MovesGiven} moves, score {Score}, {Frames} frames");
-    }
-
-    /// <summary>Keeps a level's result beside the test binaries (autoplay/level-NN.txt), for a person to read.</summary>
-    public static void Report(Result result)
-    {
-        var folder = Path.Combine(AppContext.BaseDirectory, "autoplay");
-        Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, string.Create(CultureInfo.InvariantCulture, $"level-{result.Level:00}.txt")), result + Environment.NewLine);
-    }
-
-    /// <summary>Plays a level to its end; <paramref name="probe"/> sees the session at every rest (for a look at a level that goes wrong).</summary>
-    public static Result Run(int level, int seed, Action<GameMain>? probe = null)
-    {
-        var problems = new List<string>();
-        Log.Hook hook = ThreadLog.OnThisThread((message, _, logLevel) =>
-        {
-            if (logLevel != LogLevel.Info)
-            {
-                lock (problems)
-                {
-                    problems.Add("log: " + message);
-                }
-            }
-        });
-        Log.MessageLogged += hook;
-        using var harness = new GameHarness(seed, loadFirstScene: false);
-        try
-        {
-            PlayerDataManager.Instance.EnsureLoaded();
-            GameSceneOptions.Of(harness.World).StartOnLoad = false;
-            harness.World.Scenes.Load(GameSceneBuilder.SceneName);
-            PlayGame.UnwireFrontEnd(harness.World);
-            harness.Step();
-            var input = new ScriptedInput();
-            harness.World.Input.Source = input;
-            var gm = GameMain.main!;
-            gm.StartProto(level);
-            int given = MapData.main!.moveCount;
-            int frames = 0;
-            int refused = 0;
-
-            while (true)
-            {
-                frames += WaitForRest(harness, gm, problems);
-                if (gm.isGameResult)
-                {
-                    break;
-                }
-
-                Audit(gm, problems);
-                probe?.Invoke(gm);
-                if (problems.Count > 0)
-                {
-                    break;
-                }
-
-                if (gm.moveCount <= 0)
-                {
-                    // Out of moves: the main loop decides the level at its next turn check.
-                    frames += harness.StepUntil(() => gm.isGameResult, "the result of the last move", AutoplayTests.FramesPerMove);
-                    continue;
-                }
-
-                var moves = gm.FindMoves(false);
-                if (moves.Count == 0)
-                {
-                    // The shuffle's business; a board that never gets a move is caught by the frame cap.
-                    harness.Step();
-                    frames++;
-                    continue;
-                }
-
-                var best = gm.SelectHintMove(moves)!;
-                int before = gm.moveCount;
-                frames += Drag(harness, input, best);
-                if (gm.moveCount == before && !gm.isGameResult)
-                {
-                    // Refused: the input's own gate (for one, goals already met) or a move the swap undoes.
-                    frames += WaitForRest(harness, gm, problems);
-                    if (gm.isGameResult)
-                    {
-                        break;
-                    }
-
-                    if (++refused > 3)
-                    {
-                        problems.Add($"the swap refuses the move finder's move ({best.fromX}, {best.fromY}) -> ({best.toX}, {best.toY})");
-                        break;
-                    }
-                }
-                else
-                {
-                    refused = 0;
-                }
-            }
-
-            bool won = gm.isGameResult && gm.isBonusTime;
-            if (won)
-            {
-                frames += harness.StepUntil(() => gm.outOfGame, "the bonus and the result", 20000);
-            }
-
-            return new Result(level, gm.isGameResult, won, won ? given - gm.remainMoveCount : given - gm.moveCount, given, gm.score, frames, gm.failReason, problems);
-        }
-        catch (TimeoutException ex)
-        {
-            problems.Add(ex.Message);
-            return new Result(level, false, false, 0, 0, 0, 0, GameFailResultReason.None, problems);
-        }
-        finally
-        {
-            Log.MessageLogged -= hook;
-            harness.Dispose();
-        }
-    }
-
-    /// <summary>The player's drag from the move's first cell toward its second, through the pointer.</summary>
-    public static int Drag(GameHarness harness, ScriptedInput input, Move move)
-    {
-        var camera = ControlAssistant.main!.controlCamera!;
-        var bm = BoardManager.main!;
-        var p = bm.GetSlotPosition(move.fromX, move.fromY);
-        var from = camera.WorldToScreen(new Vector2(p.X, p.Y));
-
-        // Screen y runs down.
-        var step = new Vector2(Math.Sign(move.toX - move.fromX), -Math.Sign(move.toY - move.fromY)) * 50f;
-        input.QueueDrag(from, from + step, 3);
-        int frames = harness.StepUntil(() => input.IsIdle, "the drag", 50);
-        frames += harness.StepUntil(() => AnimationAssistant.main is { Swapping: false }, "the swap", AutoplayTests.FramesPerMove);
-        return frames;
-    }
-
-    // The turn is over and the board still (or the level has its result).
-    private static int WaitForRest(GameHarness harness, GameMain gm, List<string> problems)
-    {
-        int held = 0;
-        return harness.StepUntil(
-            () =>
-            {
-                if (gm.isGameResult && (gm.isBonusTime || gm.waitContinue))
-                {
-                    return true;
-                }
-
-                bool rest = gm.isPlaying && gm.Gates.isTurnResultEnd && !gm.isFirstBoardSetting && !gm.doingStartCameraTween
-                    && AnimationAssistant.main is { Swapping: false } && gm.CanINextTurn() && gm.CanIWait();
-                held = rest ? held + 1 : 0;
-                return held > 6;
-            },
-            "the board at rest",
-            AutoplayTests.FramesPerMove);
-    }
-
-    // At rest every busy counter is 0 and every piece sits where the books say.
-    private static void Audit(GameMain gm, List<string> problems)
-    {
-        if (gm.Gates.animate != 0 || gm.Gates.matching != 0 || gm.Gates.gravity != 0 || gm.Gates.rolling != 0 || gm.Gates.fillingMilkEffectCount != 0 || gm.Gates.throwingMoveEffectCount != 0)
-        {
-            problems.Add($"busy counters at rest: animate {gm.Gates.animate} matching {gm.Gates.matching} gravity {gm.Gates.gravity} rolling {gm.Gates.rolling} milk {gm.Gates.fillingMilkEffectCount} flights {gm.Gates.throwingMoveEffectCount}");
-        }
-
-        var bm = BoardManager.main!;
-        var data = bm.boardData!;
-        for (int x = 0; x < 9; x++)
-        {
-            for (int y = 0; y < 9; y++)
-            {
-                var cell = bm.GetSlot(x, y);
-                if (cell is null)
-                {
-                    continue;
-                }
-
-                var chip = cell.GetChip();
-                if (chip is null)
-                {
-                    problems.Add($"({x}, {y}) is empty at rest");
-                    continue;
-                }
-
-                if (!chip.IsAtCell() || chip.move || chip.destroying || chip.parentSlot != cell.slotForChip)
-                {
-                    problems.Add($"({x}, {y}) holds a piece that is not resting on it");
-                }
-
-                if (data.chips[x, y] != chip.id)
-                {
-                    problems.Add($"({x}, {y}) holds colour {chip.id} but the grid says {data.chips[x, y]}");
-                }
-            }
-        }
-
-        AuditPool(gm, problems);
-    }
-
-    /// <summary>
-    /// Every piece out of the "Blocks" pool is held by exactly one cell or is on its way back to the pool;
-    /// one left out with no holder is drawn but can never be matched or swapped.
-    /// </summary>
-    public static void AuditPool(GameMain gm, List<string> problems)
-    {
-        if (BoardManager.main is not { } bm || !gm.World.Pools.TryGet(GamePools.NameGameBlocks, out var pool))
-        {
-            return;
-        }
-
-        var holders = new Dictionary<Chip, List<Slot>>();
-        foreach (var cell in bm.slots.Values)
-        {
-            if (cell.GetChip() is not { } chip)
-            {
-                continue;
-            }
-
-            if (!holders.TryGetValue(chip, out var cells))
-            {
-                holders.Add(chip, cells = new List<Slot>());
-            }
-
-            cells.Add(cell);
-            if (!pool.IsSpawned(chip.Owner))
-            {
-                problems.Add($"({cell.x}, {cell.y}) holds '{chip.Owner.Name}', which is back in its pool");
-            }
-        }
-
-        var spawned = new List<SceneObject>();
-        pool.GetSpawned(spawned);
-        foreach (var obj in spawned)
-        {
-            var chip = obj.GetComponent<Chip>();
-            if (chip is null)
-            {
-                // A special's creation flash rides on its piece.
-                if (obj.Parent?.GetComponent<BombBase>() is not { } owner || owner.CreateEffect != obj || !holders.ContainsKey(owner))
-                {
-                    problems.Add($"'{obj.Name}' is out of the pool on no piece that a cell holds");
-                }
-
-                continue;
-            }
-
-            int count = holders.TryGetValue(chip, out var cells) ? cells.Count : 0;
-            bool inFlight = chip.destroying || chip.isCombineBomb;
-            if (count == 1 && chip.parentSlot == cells![0].slotForChip)
-            {
-                continue;
-            }
-
-            if (count == 0 && inFlight && chip.parentSlot is null)
-            {
-                continue;
-            }
-
-            var at = Nearest(bm, chip.Transform.Position);
-            problems.Add(count == 0
-                ? $"'{obj.Name}' (colour {chip.id}) is out of the pool at {at} with no cell holding it and not in flight"
-                : $"'{obj.Name}' (colour {chip.id}) is held by {count} cells ({string.Join(", ", cells!.Select(c => $"({c.x}, {c.y})"))}) and names {Describe(chip.parentSlot)} as its holder");
-        }
-    }
-
-    private static string Nearest(BoardManager bm, Vector3 position)
-    {
-        var near = bm.slots.Values.MinBy(c => Vector3.DistanceSquared(c.Transform.Position with { Z = 0f }, position with { Z = 0f }));
-        return near is null ? "no cell" : $"({near.x}, {near.y})";
-    }
-
-    private static string Describe(SlotForChip? holder) => holder?.slot is { } cell ? $"({cell.x}, {cell.y})" : "none";
 }

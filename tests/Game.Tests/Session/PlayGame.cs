@@ -32,7 +32,7 @@ public sealed class PlayGame : LevelGame
 
         GameSceneOptions.Of(World).StartOnLoad = false;
         World.Scenes.Load(GameSceneBuilder.SceneName);
-        UnwireFrontEnd(World);
+        Autoplay.UnwireFrontEnd(World);
         SoundSFX.SetOutlet(World, Sfx);
         Harness.Step();
 
@@ -45,13 +45,6 @@ public sealed class PlayGame : LevelGame
         {
             WaitForPlay();
         }
-    }
-
-    /// <summary>The popups, scenes and UI service out of the way: the level's own rules run alone.</summary>
-    public static void UnwireFrontEnd(World world)
-    {
-        var level = LevelContext.Of(world);
-        level.Use(new HeadlessLevelScreen(level));
     }
 
     /// <summary>Steps until the level takes a move: the first phase over, nothing moving for a while.</summary>
@@ -107,6 +100,9 @@ public sealed class PlayGame : LevelGame
     /// </summary>
     public static string[] StillOf(int colours, params (int X, int Y, string Token)[] overrides) =>
         Rows(Grid((x, y) => "N" + (1 + ((x + (2 * y)) % colours)).ToString(System.Globalization.CultureInfo.InvariantCulture), overrides));
+
+    /// <summary>A board filled cell by cell, then the overrides.</summary>
+    public static string[] Layout(Func<int, int, string> fill, params (int X, int Y, string Token)[] overrides) => Rows(Grid(fill, overrides));
 
     /// <summary>Only the given cells exist.</summary>
     public static string[] Only(params (int X, int Y, string Token)[] cells) => Rows(Grid((_, _) => "0", cells));

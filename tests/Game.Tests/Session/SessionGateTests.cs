@@ -146,8 +146,9 @@ public class SessionGateTests
 
         Assert.Equal(49, cells);
         Assert.True(colours.Count >= 3, $"only {colours.Count} colours on the board");
-        Assert.Equal(25, GameMain.main!.moveCount);
         Assert.Equal(1, MapData.main!.gid);
+        Assert.Equal(MapData.main.moveCount, GameMain.main!.moveCount);
+        Assert.Equal(20, GameMain.main.moveCount);
     }
 
     private static void Repeat(int times, Action action)

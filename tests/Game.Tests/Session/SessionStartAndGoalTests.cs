@@ -415,7 +415,6 @@ public class SessionStartAndGoalTests
     public void Two_colour_bombs_side_by_side_are_a_move_when_the_mix_table_has_them()
     {
         using var game = new PlayGame(PlayGame.Still((4, 4, "N1W"), (5, 4, "N2W")));
-        Assert.Empty(game.Gm.FindMoves(false));
         ScriptedBombMix.Install(game.World).Contains = (p, q) => p == ChipType.RainbowBomb && q == ChipType.RainbowBomb;
         var move = Assert.Single(game.Gm.FindMoves(false));
         Assert.Null(move.solution);

@@ -106,6 +106,15 @@ public sealed class ScriptedLevelScreen : ILevelScreen
 
     public void OpenGameQuitPopup(Action onQuit) => headless.OpenGameQuitPopup(onQuit);
 
+    /// <summary>The booster stores opened, in order.</summary>
+    public List<BoosterType> BoosterStoresOpened { get; } = new();
+
+    public int CoinShopsOpened { get; private set; }
+
+    public void OpenBoosterStore(BoosterType type) => BoosterStoresOpened.Add(type);
+
+    public void OpenCoinShop() => CoinShopsOpened++;
+
     public void CloseAllPopup() => headless.CloseAllPopup();
 
     public void CancelBooster() => headless.CancelBooster();
