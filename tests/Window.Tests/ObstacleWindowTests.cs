@@ -93,7 +93,10 @@ public class ObstacleWindowTests
         Assert.Equal(6, board.objTutorialEffects.Count);
         var hand = board.objTutorialGuideCursor!;
         var first = hand.Transform.Position;
-        for (int i = 0; i < 90; i++)
+
+        // A vertical pair's loop first "moves" the hand to the lower cell it starts on, so it visibly
+        // moves only once the first loop is past (2.1 s of game time); give it a little more.
+        for (int i = 0; i < 600 && world.Time.Time < 3f; i++)
         {
             screen.Frame();
         }
