@@ -92,13 +92,10 @@ public class ObstacleWindowTests
         Assert.Equal(6, board.objTutorialEffects.Count);
         var hand = board.objTutorialGuideCursor!;
         var first = hand.Transform.Position;
-        for (int i = 0; i < 90; i++)
-        {
-            screen.Frame();
-        }
 
+        // The hand shows the swap over and over: within its loop of under three seconds it leaves its cell.
+        screen.RunUntil(() => Vector3.Distance(first, hand.Transform.Position) > 20f, "the hand on its way to the other cell");
         var shot = screen.Capture("tutorial");
-        Assert.NotEqual(first, hand.Transform.Position);
 
         // The bar on the left of the upper cell glows yellow.
         var bar = screen.ScreenOfWorld(board.GetSlotPosition(3, 5) + new Vector3(-34f, 0f, 0f));
