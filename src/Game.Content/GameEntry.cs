@@ -32,10 +32,6 @@ public static class GameEntry
             world.Scenes.Register(EditorScene, EditorSceneBuilder.Build);
         }
 
-        // The editor's server commands are answered on this machine, from the tables in the data folder.
-        if (world.Services.Find<IMapToolTransport>() is null)
-        {
-            world.Services.Set<IMapToolTransport>(new LocalMapToolTransport(world, new LocalLevelServer(world.DataFolder, world.Resources)));
-        }
+        Data.DataLinks.Of(world).Use(new MapToolDataLink(world));
     }
 }

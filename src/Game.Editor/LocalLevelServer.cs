@@ -289,8 +289,7 @@ public sealed class LocalLevelServer
     }
 
     /// <summary>The answer to a save: the base fields and the board's "mid" as text.</summary>
-    private static string SaveAnswer(string mid)
-        => new JsonObject { ["crypt_fail"] = 0, ["network_result"] = 0, ["order"] = 0, ["originalJson"] = string.Empty, ["mid"] = mid }.ToJsonString();
+    private static string SaveAnswer(string mid) => Serialize(new ResPacketSaveMapData { mid = mid });
 
     private static string Serialize<T>(T response) => JsonSerializer.Serialize(response, Json);
 

@@ -15,17 +15,35 @@ public sealed partial class MapToolManager
     /// <summary>How many first loads have been applied (tests and the window wait for the first).</summary>
     public int LoadsDone { get; private set; }
 
+    private bool boardDataLost;
+
+    /// <summary>The level being opened turned out to have no boards.</summary>
+    public void NoteBoardDataLost() => boardDataLost = true;
+
+    /// <summary>After a level is opened: one whose boards were lost starts again as a new editor level.</summary>
+    public void AfterLevelOpened()
+    {
+        if (!boardDataLost)
+        {
+            return;
+        }
+
+        boardDataLost = false;
+        MapDataReset();
+    }
+
     public void WaitLoadData()
     {
+        LocalMapToolTransport.Install(World);
         IsLoading = true;
         UIManager.Instance.ShowLoading();
-        MapToolRequests.LoadGameData(World, RecvGameData);
+        NetRequestLoadGameData.Request(RecvGameData);
     }
 
     public void RecvGameData(ResPacketLoadGameData? response)
     {
         MapData.ReceiveServerGameData(response?.game);
-        MapToolRequests.LoadMapData(World, RecvMapData);
+        NetRequestLoadMapData.Request(RecvMapData);
     }
 
     public void RecvMapData(ResPacketLoadMapData? response)

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json.Nodes;
 using Tessavine.Engine;
 using Tessavine.Engine.UI;
 using Tessavine.Game.Data;
@@ -161,6 +160,7 @@ public sealed class MapToolTopMenu : Component
         MapData.SetMain(new MapData(level));
         var model = Level;
         Editor?.ChangeLevel();
+        Editor?.AfterLevelOpened();
         if (model.target == GoalTarget.Toffeeway)
         {
             ModeMenu?.ResetSubLevelList(model.SubMapCount);
@@ -288,6 +288,7 @@ public sealed class MapToolTopMenu : Component
             return;
         }
 
+        LocalMapToolTransport.Install(World);
         IsBusy = true;
         UIManager.Instance.ShowLoading();
         var level = Level;
@@ -307,12 +308,12 @@ public sealed class MapToolTopMenu : Component
         }
 
         reqSaveMapIndex = 0;
-        MapToolRequests.SaveGameData(World, level, level.isNewLevel ? "IN" : "UP", RecvSaveGameData);
+        NetRequestSaveGameData.Request(new ReqPacketSaveGameData(level) { type = level.isNewLevel ? "IN" : "UP" }, RecvSaveGameData);
     }
 
-    public void RecvSaveGameData(JsonObject? response)
+    public void RecvSaveGameData(ResPacketSaveGameData response)
     {
-        if (response is null)
+        if (response.network_result != NetResult.Ok)
         {
             Fail("Save game data error (Network)");
             return;
@@ -320,7 +321,7 @@ public sealed class MapToolTopMenu : Component
 
         if (clearAllMap)
         {
-            MapToolRequests.ClearAllMap(World, Level.gid, RecvClearAllMapData);
+            NetRequestSaveMapData.RequestClearAllMap(new ReqPacketClearAllMapData { gid = Level.gid }, RecvClearAllMapData);
         }
         else
         {
@@ -328,9 +329,9 @@ public sealed class MapToolTopMenu : Component
         }
     }
 
-    public void RecvClearAllMapData(JsonObject? response)
+    public void RecvClearAllMapData(ResPacketSaveMapData response)
     {
-        if (response is null)
+        if (response.network_result != NetResult.Ok)
         {
             Fail("Clear map data error (Network)");
             return;
@@ -345,12 +346,12 @@ public sealed class MapToolTopMenu : Component
         var board = level.listBoardData[index];
         var mid = board.isNewMap ? 0 : index + 1;
         board.isNewMap = false;
-        MapToolRequests.SaveMapData(World, level.gid, mid, level.target, board, RecvSaveMapData);
+        NetRequestSaveMapData.Request(new ReqPacketSaveMapData(level.gid, mid, level.target, board), RecvSaveMapData);
     }
 
-    public void RecvSaveMapData(JsonObject? response)
+    public void RecvSaveMapData(ResPacketSaveMapData response)
     {
-        if (response is null)
+        if (response.network_result != NetResult.Ok)
         {
             Fail("Save map data error (Network)");
             return;
@@ -363,7 +364,7 @@ public sealed class MapToolTopMenu : Component
             return;
         }
 
-        MapToolRequests.LoadGameData(World, Level.gid, RecvReloadCurrentGameData);
+        NetRequestLoadGameData.Request(Level.gid, RecvReloadCurrentGameData);
     }
 
     public void RecvReloadCurrentGameData(ResPacketLoadGameData? response)
@@ -378,7 +379,7 @@ public sealed class MapToolTopMenu : Component
 
         MapData.UpdateServerGameData(level.gid, records!);
         level.receivedServerMapCount = MapData.dicServerGameData.TryGetValue(level.gid, out var stored) ? stored.map_count : level.SubMapCount;
-        MapToolRequests.LoadMapData(World, level.gid, RecvReloadCurrentMapData);
+        NetRequestLoadMapData.Request(level.gid, RecvReloadCurrentMapData);
     }
 
     public void RecvReloadCurrentMapData(ResPacketLoadMapData? response)
@@ -421,6 +422,7 @@ public sealed class MapToolTopMenu : Component
             return;
         }
 
+        LocalMapToolTransport.Install(World);
         IsBusy = true;
         UIManager.Instance.ShowLoading();
         newEpisodeSubLevelIndex = 0;
@@ -435,7 +437,7 @@ public sealed class MapToolTopMenu : Component
         if (newEpisodeSubLevelIndex < LevelsPerEpisode)
         {
             var empty = new MapData { target = GoalTarget.NotAssign, gid = first + newEpisodeSubLevelIndex };
-            MapToolRequests.SaveGameData(World, empty, "IN", _ =>
+            NetRequestSaveGameData.Request(new ReqPacketSaveGameData(empty) { type = "IN" }, _ =>
             {
                 newEpisodeSubLevelIndex++;
                 SendNewEpisode();
@@ -445,7 +447,7 @@ public sealed class MapToolTopMenu : Component
 
         if (newEpisodeSubMapIndex < LevelsPerEpisode)
         {
-            MapToolRequests.SaveMapData(World, first + newEpisodeSubMapIndex, 0, GoalTarget.NotAssign, Level.listBoardData[0], _ =>
+            NetRequestSaveMapData.Request(new ReqPacketSaveMapData(first + newEpisodeSubMapIndex, 0, GoalTarget.NotAssign, Level.listBoardData[0]), _ =>
             {
                 newEpisodeSubMapIndex++;
                 SendNewEpisode();

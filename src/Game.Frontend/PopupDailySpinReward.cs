@@ -50,6 +50,11 @@ public sealed class PopupDailySpinReward : Popup
     public RectTransform? BGRectTransform;
     public int selectedRewardItemDataIndex = -1;
 
+    /// <summary>For analytics: when the popup started (seconds since start-up), whether it opened with a free spin, whether a reward came.</summary>
+    public float appEventPopupOpenTime;
+    public bool appEventRewardCollectablePopupOpenTime;
+    public bool appEventReceivedReward;
+
     private ISfxSource? loopSound;
 
     public static int WeightSum
@@ -99,7 +104,9 @@ public sealed class PopupDailySpinReward : Popup
 
     protected override void OnStart()
     {
-        ShowSpinButtons(IsFreeSpinDue);
+        appEventPopupOpenTime = World.Time.UnscaledTime;
+        appEventRewardCollectablePopupOpenTime = IsFreeSpinDue;
+        ShowSpinButtons(appEventRewardCollectablePopupOpenTime);
         for (int i = 0; i < MaxItem; i++)
         {
             if (ImageRewardItems[i] is { } image)
@@ -246,6 +253,8 @@ public sealed class PopupDailySpinReward : Popup
     {
         int slot = selectedRewardItemDataIndex;
         var prize = itemData[slot];
+        appEventReceivedReward = true;
+        DataLinks.Of(World).Analytics.SendAppEventDailySpinBonusCollected(appEventRewardCollectablePopupOpenTime, slot + 1, (int)prize.rewardIndex, prize.rewardCount);
         PlayerDataManager.Instance.RewardServerItem(prize.rewardIndex, prize.rewardCount, (int)ItemEarnedBy.Daily_Spin_Bonus, 0, true);
         if (PopupManager.Instance.Open(PopupType.PopupRewardItems, true, null, null, null, false, false, false, true, false, true) is PopupRewardItems reward)
         {

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Tessavine.Engine;
 using Tessavine.Engine.Input;
+using Tessavine.Engine.Platform;
 using Tessavine.Engine.Routines;
 using Tessavine.Engine.UI;
 using Tessavine.Game.Data;
@@ -77,6 +78,7 @@ public sealed class PopupGameStart : Popup
     {
         AppEventTempBox.Of(World).stageClearedPopupClosedAction = StageClearPopupClosedAction.Close;
         UIManager.Instance.HideCoinCurrentMenuLayer();
+        RefreshNextByAD();
         m_Type = type;
         nStartLevel = level;
         if (TextLevel is not null)
@@ -166,12 +168,39 @@ public sealed class PopupGameStart : Popup
         base.OnEventClose();
     }
 
+    /// <summary>The next level with three extra moves, for a rewarded video watched to the end; nothing without one.</summary>
     public void OnPressNextByAD()
     {
-        LevelContext.Of(World).RewardMove3ByADStart = true;
-        OnEventOK();
-        int coins = PlayerDataManager.Instance.Coin;
-        DataLinks.Of(World).Analytics.SendAppEventAdCompleted(coins, coins, AdRewardType.StartMove3, 3, AdAccessedBy.Level_Result_Popup);
+        var ads = AdServices.Of(World);
+        if (!ads.IsRewardedVideoAvailable)
+        {
+            return;
+        }
+
+        ads.ShowRewardedVideo((completed, advertiser) =>
+        {
+            Log.Info("Closed rewarded from: " + advertiser + " -> Completed " + completed);
+            if (!completed || !IsAlive)
+            {
+                return;
+            }
+
+            LevelContext.Of(World).RewardMove3ByADStart = true;
+            OnEventOK();
+            int coins = PlayerDataManager.Instance.Coin;
+            DataLinks.Of(World).Analytics.SendAppEventAdCompleted(coins, coins, AdRewardType.StartMove3, 3, AdAccessedBy.Level_Result_Popup);
+        });
+    }
+
+    /// <summary>The video button is live only while a video can be shown.</summary>
+    public Button? ButtonNextByAD;
+
+    private void RefreshNextByAD()
+    {
+        if (ButtonNextByAD is not null)
+        {
+            ButtonNextByAD.Interactable = AdServices.Of(World).IsRewardedVideoAvailable;
+        }
     }
 
     public void OnEventButtonGamePlay(bool forceStart)

@@ -1,5 +1,5 @@
 using Tessavine.Engine;
-using Tessavine.Game.Data;
+using Tessavine.Engine.Platform;
 
 namespace Tessavine.Game.Services;
 
@@ -15,7 +15,7 @@ public sealed class AdManager : Component
         }
 
         started.Done = true;
-        AdsLink.Of(World).Layer.Initialize();
+        AdServices.Of(World).Initialize();
     }
 
     private sealed class Started

@@ -27,6 +27,9 @@ public sealed class CM_main : Component
     public string TargetProjectCode = string.Empty;
     public string TargetSmallIconUrl = string.Empty;
 
+    /// <summary>The client has succeeded and holds a large banner to show.</summary>
+    public bool HasLargeBanner => isCrossPromotionSuceess && !string.IsNullOrEmpty(CM_LageBanner);
+
     /// <summary>The running game's client: the cached one, else one in the loaded scenes, else a new kept one.</summary>
     public static CM_main instance
     {

@@ -262,7 +262,7 @@ public sealed class LevelEnd
             return;
         }
 
-        AdsLink.Of(session.World).Layer.ShowInterstitial(null);
+        AdServices.Of(session.World).ShowInterstitial();
         OpenClearPopup();
     }
 
@@ -361,7 +361,7 @@ public sealed class LevelEnd
     /// <summary>The game-over popup with its offer of five more moves; closing it gives the level up.</summary>
     public void PopupFiveMoveMore(GameFailResultReason reason)
     {
-        AdsLink.Of(session.World).Layer.ShowInterstitial(null);
+        AdServices.Of(session.World).ShowInterstitial();
         session.failReason = reason;
         session.Level.Screen.OpenGameOverPopup(IsGameOverCollectInfo(), PopupOpenLose);
     }

@@ -6,6 +6,7 @@ using Tessavine.Game.Board;
 using Tessavine.Game.Data;
 using Tessavine.Game.Frontend;
 using Tessavine.Game.Session;
+using static Tessavine.Window.Tests.WindowSteps;
 using Rl = Raylib_cs.Raylib;
 
 namespace Tessavine.Window.Tests;

@@ -7,6 +7,8 @@ using Tessavine.Game.Data;
 using Tessavine.Game.Frontend;
 using Tessavine.Game.Session;
 
+using static Tessavine.Window.Tests.WindowSteps;
+
 namespace Tessavine.Window.Tests;
 
 /// <summary>Boosters, settings, the shops, the daily spin, coin flights and banners, as the window shows them.</summary>

@@ -9,6 +9,7 @@ using Tessavine.Game.Data;
 using Tessavine.Game.Frontend;
 using Tessavine.Game.Session;
 using Xunit.Abstractions;
+using static Tessavine.Window.Tests.WindowSteps;
 using Rl = Raylib_cs.Raylib;
 
 namespace Tessavine.Window.Tests;
@@ -266,43 +267,10 @@ public partial class FrontendWindowTests(ITestOutputHelper output)
         return false;
     }
 
-    internal static Vector2 Centre(SceneObject o) => o.GetComponent<RectTransform>()!.GetScreenQuad().Bounds.Center;
-
-    internal static FrameImage Capture(WindowHost host, string name)
-    {
-        host.RequestCapture();
-        Assert.True(host.RunFrame());
-        var frame = host.LastCapture!;
-        Screenshots.Save(frame, name);
-        return frame;
-    }
-
     private static bool IsReddish(FrameImage image, Vector2 at)
     {
         var c = image.GetPixel((int)at.X, (int)at.Y);
         return c.R > c.B && c.R > c.G;
-    }
-
-    internal static float Brightness(Color c) => (c.R + c.G + c.B) / 3f;
-
-    internal static int DistinctColours(FrameImage image, Vector2 centre, int half)
-    {
-        var seen = new HashSet<int>();
-        for (int y = (int)centre.Y - half; y < centre.Y + half; y += 4)
-        {
-            for (int x = (int)centre.X - half; x < centre.X + half; x += 4)
-            {
-                if (x < 0 || y < 0 || x >= image.Width || y >= image.Height)
-                {
-                    continue;
-                }
-
-                var c = image.GetPixel(x, y);
-                seen.Add((c.R8 / 32 * 64) + (c.G8 / 32 * 8) + (c.B8 / 32));
-            }
-        }
-
-        return seen.Count;
     }
 
     // The game from its first scene to the lobby, shown and still.
@@ -335,26 +303,4 @@ public partial class FrontendWindowTests(ITestOutputHelper output)
         RunUntil(host, () => GameMain.main is { isPlaying: true } gm && gm.CanIWait() && !PopupManager.Instance.IsOpenPopupNow(), what, 2000);
     }
 
-    internal static void Frames(WindowHost host, int n)
-    {
-        for (int i = 0; i < n; i++)
-        {
-            Assert.True(host.RunFrame());
-        }
-    }
-
-    internal static void RunUntil(WindowHost host, Func<bool> gate, string what, int maxFrames = 1500)
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (gate())
-            {
-                return;
-            }
-
-            Assert.True(host.RunFrame());
-        }
-
-        Assert.Fail($"Timed out waiting for {what}.");
-    }
 }

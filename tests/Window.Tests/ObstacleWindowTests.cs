@@ -8,6 +8,7 @@ using Tessavine.Game.Data;
 using Tessavine.Game.Frontend;
 using Tessavine.Game.Pieces;
 using static Tessavine.Window.Tests.FrontendWindowTests;
+using static Tessavine.Window.Tests.WindowSteps;
 
 namespace Tessavine.Window.Tests;
 

@@ -15,6 +15,11 @@ public interface IAdService
 
     /// <summary>Shows an interstitial, when the network has one.</summary>
     void ShowInterstitial();
+
+    /// <summary>Starts the network (once per run); a service with nothing to start keeps this.</summary>
+    void Initialize()
+    {
+    }
 }
 
 /// <summary>No ad network: no video, no interstitial.</summary>

@@ -46,10 +46,13 @@ public static class EditorArt
         Add(lib, RotationReverse, Badge("#FFB3D4", "#8E1D52", "R-"));
         Add(lib, Random, Badge("#FFFFFF", "#8A7F99", "?"));
 
-        string[] arrows = { "v", ">", "<", "^" };
+        // A soft arrow along the drop direction: down, right, left, up.
+        float[] turns = { 0f, 90f, -90f, 180f };
         for (var i = 0; i < DirectionSprites.Length; i++)
         {
-            Add(lib, DirectionSprites[i], new SpriteRecipe(60f, 60f).Glyph(arrows[i], 54f, Color.Hex("#4A2366")));
+            Add(lib, DirectionSprites[i], new SpriteRecipe(60f, 60f)
+                .Shape(Shape.Polygon(new Vector2(-14f, 6f), new Vector2(14f, 6f), new Vector2(0f, -12f)), Color.Hex("#8C7BB8"), null, default, turns[i])
+                .Rect(8f, 14f, Color.Hex("#8C7BB8"), null, RotateOffset(new Vector2(0f, 12f), turns[i])));
         }
 
         foreach (var (code, sprite) in CodeSprites)
@@ -175,6 +178,12 @@ public static class EditorArt
             "LB" => r.Rect(50f, 18f, tone, null, new Vector2(-25f, 0f)).Rect(18f, 50f, tone, null, new Vector2(0f, -25f)),
             _ => r.Rect(50f, 18f, tone, null, new Vector2(25f, 0f)).Rect(18f, 50f, tone, null, new Vector2(0f, -25f)),
         };
+    }
+
+    private static Vector2 RotateOffset(Vector2 v, float degrees)
+    {
+        var r = degrees * MathF.PI / 180f;
+        return new Vector2((v.X * MathF.Cos(r)) - (v.Y * MathF.Sin(r)), (v.X * MathF.Sin(r)) + (v.Y * MathF.Cos(r)));
     }
 
     private static SpriteRecipe Badge(string light, string dark, string glyph) =>

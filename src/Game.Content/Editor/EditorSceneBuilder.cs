@@ -130,13 +130,13 @@ public static class EditorSceneBuilder
         for (var i = 0; i < 3; i++)
         {
             var index = i;
-            Text(o, "LabelStar" + i, "Star " + (i + 1), 14f + (i * 150f), 66f, 60f, 40f, 20);
-            top.InputTextScore[i] = Field(o, "InputTextScore" + i, 74f + (i * 150f), 66f, 84f, _ => top.OnValueChangedInputScore(index));
+            Text(o, "LabelStar" + i, "Star " + (i + 1), 14f + (i * 176f), 66f, 60f, 40f, 20);
+            top.InputTextScore[i] = Field(o, "InputTextScore" + i, 74f + (i * 176f), 66f, 106f, _ => top.OnValueChangedInputScore(index));
         }
 
         for (var i = 0; i < MapData.MaxCollect; i++)
         {
-            var info = Rect(o, "CollectInfo" + i, 470f + (i * 96f), 64f, 90f, 48f).Owner;
+            var info = Rect(o, "CollectInfo" + i, 560f + (i * 96f), 64f, 90f, 48f).Owner;
             top.ObjCollectInfos[i] = info;
             top.ImageCollectBlock[i] = Box(info, "Image", 44f, 44f, 0f, 2f, null);
             top.TextCollectCount[i] = Text(info, "Count", "0", 46f, 0f, 44f, 48f, 22);
@@ -145,8 +145,8 @@ public static class EditorSceneBuilder
         top.ButtonPlay = ButtonAt(o, "ButtonPlay", "Play", 1120f, 12f, 140f, 56f, top.OnPressButtonGamePlay, UiArtNames.ButtonGreen);
         top.ButtonSaveMobile = ButtonAt(o, "ButtonSave", "Save", 1270f, 12f, 140f, 56f, top.OnPressButtonSaveMobile, UiArtNames.ButtonBlue);
         ButtonAt(o, "ButtonNewEpisode", "New episode", 1420f, 12f, 166f, 56f, top.OnPressButtonNewEpisode, UiArtNames.ButtonOrange);
-        top.TextEditorLogPrev = Text(o, "TextEditorLogPrev", string.Empty, 880f, 66f, 350f, 24f, 18);
-        top.TextEditorLogLast = Text(o, "TextEditorLogLast", string.Empty, 880f, 90f, 350f, 24f, 18);
+        top.TextEditorLogPrev = Text(o, "TextEditorLogPrev", string.Empty, 960f, 66f, 350f, 24f, 18);
+        top.TextEditorLogLast = Text(o, "TextEditorLogLast", string.Empty, 960f, 90f, 350f, 24f, 18);
         return top;
     }
 
@@ -295,7 +295,9 @@ public static class EditorSceneBuilder
 
     private static MapToolMainMenuMode BuildMenus(SceneObject canvas, MapToolManager editor, MapToolTopMenu top)
     {
-        var area = Box(canvas, "MainMenu", 566f, 880f, 1060f, 180f, EditorArt.Panel);
+        // A plain panel: the menu is tall, and a flat colour draws the same at any size.
+        var area = Box(canvas, "MainMenu", 566f, 880f, 1060f, 180f, null);
+        area.Color = new Color(0.97f, 0.95f, 1f, 0.86f);
         var menu = area.Owner;
         var tabs = Rect(canvas, "Tabs", 1060f, 174f, 566f, 10f).Owner;
         var main = menu.AddComponent<MapToolMainMenu>();
@@ -334,15 +336,33 @@ public static class EditorSceneBuilder
             var (type, panel, caption) = tabList[i];
             main.Tabs[type] = panel;
             panel.SetActive(false);
-            ButtonAt(tabs, "Tab" + type, caption, i * 80f, -44f, 78f, 40f, () => main.OnSelectTab(type), EditorArt.Tab, 20);
+            ButtonAt(tabs, "ButtonTab" + type, caption, i * 80f, -44f, 78f, 40f, () => main.OnSelectTab(type), EditorArt.Tab, 20);
         }
 
-        var option = Rect(canvas, "OptionMenu", 940f, 600f, 84f, 200f).Owner.AddComponent<MapToolOptionMenu>();
+        // The option panel slides in from the right edge; its toggle stays on screen.
+        var option = canvas.AddComponent<MapToolOptionMenu>();
         option.Editor = editor;
         option.TopMenu = top;
-        ButtonAt(option.Owner, "ButtonLevelCopy", "Copy", 0f, 0f, 84f, 44f, option.OnPressLevelCopy);
-        option.ButtonLevelPaste = ButtonAt(option.Owner, "ButtonLevelPaste", "Paste", 0f, 50f, 84f, 44f, option.OnPressLevelPaste);
-        option.TextEditorLog = Text(option.Owner, "TextEditorLog", string.Empty, 0f, 100f, 84f, 40f, 16, Color.White);
+        var view = Box(canvas, "OptionViewPanel", 159f, 170f, 0f, 0f, EditorArt.Panel).RectTransform;
+        view.AnchorMin = view.AnchorMax = new Vector2(1f, 0f);
+        view.Pivot = Vector2.Zero;
+        view.AnchoredPosition = new Vector2(MapToolOptionMenu.ShownX, 24f);
+        option.ViewPanel = view;
+        ButtonAt(view.Owner, "ButtonLevelCopy", "Copy", 12f, 12f, 135f, 44f, option.OnPressLevelCopy);
+        option.ButtonLevelPaste = ButtonAt(view.Owner, "ButtonLevelPaste", "Paste", 12f, 62f, 135f, 44f, option.OnPressLevelPaste);
+        option.TextEditorLog = Text(view.Owner, "TextEditorLog", string.Empty, 12f, 112f, 135f, 44f, 18);
+        var show = Toggle(canvas, "ToggleShowOptions", "Options", 0f, 0f, option.OnPressShowButton);
+        var showRect = show.Owner.GetComponent<RectTransform>()!;
+        showRect.AnchorMin = showRect.AnchorMax = new Vector2(1f, 0f);
+        showRect.Pivot = Vector2.Zero;
+        showRect.AnchoredPosition = new Vector2(-150f, 200f);
+        showRect.SizeDelta = new Vector2(150f, 40f);
+        if (show.Owner.FindDeep("Label")?.GetComponent<Text>() is { } label)
+        {
+            label.Color = Color.White;
+        }
+
+        option.ToggleShowButton = show;
         return mode;
     }
 
@@ -755,6 +775,11 @@ public static class EditorSceneBuilder
     {
         var drop = DefaultControls.CreateDropdown(parent, name, options, w);
         drop.MaxVisibleItems = 10;
+        drop.ItemFontSize = 20;
+        if (drop.CaptionText is { } caption)
+        {
+            caption.FontSize = 20;
+        }
         Place(drop.Owner.GetComponent<RectTransform>()!, x, y);
         drop.OnValueChanged.AddListener(v => onChange(v));
         return drop;

@@ -25,6 +25,9 @@ public static class EconomyPopupTemplates
     public const string CrossPromotion = "PopupCrossPromotion";
     public const string Consent = "PopupPrivacyConsent";
     public const string UpdateBanner = "BannerUpdateNotification";
+    public const string StarterPack = "PopupStarterPack";
+    public const string BoosterPackPrefix = "PopupBoosterPack";
+    public const string SeasonPack = "PopupPeriodEventChristmasPack";
 
     /// <summary>Popup type to template for these popups; the double-coin shop is the same shop.</summary>
     public static readonly (PopupType Type, string Template)[] List =
@@ -38,6 +41,13 @@ public static class EconomyPopupTemplates
         (PopupType.PopupAppQuit, AppQuit),
         (PopupType.PopupDrovantaCrossPromotion, CrossPromotion),
         (PopupType.PopupPrivacyConsent, Consent),
+        (PopupType.PopupStarterPack, StarterPack),
+        (PopupType.PopupBoosterPack, BoosterPackPrefix + BoosterPackType.Hammer),
+        (PopupType.PopupBoosterPackHammer, BoosterPackPrefix + BoosterPackType.Hammer),
+        (PopupType.PopupBoosterPackCandyPack, BoosterPackPrefix + BoosterPackType.CandyPack),
+        (PopupType.PopupBoosterPackHBomb, BoosterPackPrefix + BoosterPackType.HBomb),
+        (PopupType.PopupBoosterPackVBomb, BoosterPackPrefix + BoosterPackType.VBomb),
+        (PopupType.PopupPeriodEventChristmasPack, SeasonPack),
     };
 
     public static void Install(World world)
@@ -54,6 +64,72 @@ public static class EconomyPopupTemplates
         Register(t, UIOverlayEffectManager.RibbonFireworksTemplate, p => BuildRibbon(p, world));
         Register(t, BannerManager.BannerListTemplate, p => BuildBannerList(p, world));
         Register(t, UpdateBanner, p => BuildUpdateBanner(p, world));
+        Register(t, StarterPack, p => BuildStarterPack(p, world));
+        foreach (var kind in Enum.GetValues<BoosterPackType>())
+        {
+            Register(t, BoosterPackPrefix + kind, p => BuildBoosterPack(p, world, kind));
+        }
+
+        Register(t, SeasonPack, p => BuildSeasonPack(p, world));
+    }
+
+    private static RectTransform PackFrame(SceneObject root, PopupPack popup, string title, string price)
+    {
+        var view = Frame(root, title, 580f, 640f);
+        popup.textOldPrice = Label(view.Owner, "TextOldPrice", price, 28, new Vector2(200f, 40f), new Vector2(0f, -150f), Color.Hex("#8C4FC9"));
+        var buy = Button(view.Owner, "ButtonBuy", UiArtNames.ButtonGreen, new Vector2(260f, 92f), new Vector2(0f, -225f));
+        popup.textRatedPrice = Label(buy.Owner, "TextRatedPrice", price, 38, new Vector2(230f, 80f), new Vector2(0f, 4f), Color.White, outline: 2.5f);
+        buy.OnClick.AddListener(popup.OnPressButtonBuy);
+        Close(view.Owner, 580f, 640f).OnClick.AddListener(popup.OnEventClose);
+        return view;
+    }
+
+    private static SceneObject BuildStarterPack(SceneObject? parent, World world)
+    {
+        var root = Root(parent, world, StarterPack);
+        var popup = root.AddComponent<PopupStarterPack>();
+        var view = PackFrame(root, popup, "Starter Pack", "$2.90");
+        for (int i = 0; i < PopupStarterPack.rewardType.Count; i++)
+        {
+            var at = new Vector2((i - 2) * 104f, 60f);
+            Picture(view.Owner, "Reward" + i, UiArtNames.RewardItem(PopupStarterPack.rewardType[i]), new Vector2(84f, 84f), at);
+            popup.textRewardCount[i] = Label(view.Owner, "TextRewardCount" + i, string.Empty, 28, new Vector2(100f, 40f), at + new Vector2(0f, -64f));
+        }
+
+        return root;
+    }
+
+    private static SceneObject BuildBoosterPack(SceneObject? parent, World world, BoosterPackType kind)
+    {
+        var root = Root(parent, world, BoosterPackPrefix + kind);
+        var popup = root.AddComponent<PopupBoosterPack>();
+        popup.boosterPackType = kind;
+        popup.rewardCoinCount = 50;
+        var view = PackFrame(root, popup, "Booster Pack", "$1.90");
+        popup.ImageRewardBoosterType = Picture(view.Owner, "ImageRewardBoosterType", UiArtNames.BoosterHammer, new Vector2(130f, 130f), new Vector2(-110f, 70f));
+        popup.TextRewardBoosterCount = Label(view.Owner, "TextRewardBoosterCount", string.Empty, 36, new Vector2(140f, 50f), new Vector2(-110f, -20f));
+        Picture(view.Owner, "Coin", UiArtNames.Coin, new Vector2(110f, 110f), new Vector2(110f, 70f));
+        popup.TextRewardCoinCount = Label(view.Owner, "TextRewardCoinCount", string.Empty, 36, new Vector2(140f, 50f), new Vector2(110f, -20f));
+        return root;
+    }
+
+    private static SceneObject BuildSeasonPack(SceneObject? parent, World world)
+    {
+        var root = Root(parent, world, SeasonPack);
+        var popup = root.AddComponent<PopupPeriodEventPack>();
+        var view = PackFrame(root, popup, "Holiday Pack", "$4.90");
+        for (int i = 0; i < 2; i++)
+        {
+            var at = new Vector2((i - 1) * 150f, 80f);
+            popup.ImageRewardBoosterType[i] = Picture(view.Owner, "ImageRewardBoosterType" + i, UiArtNames.BoosterHammer, new Vector2(100f, 100f), at);
+            popup.TextRewardBoosterCount[i] = Label(view.Owner, "TextRewardBoosterCount" + i, string.Empty, 30, new Vector2(120f, 40f), at + new Vector2(0f, -70f));
+        }
+
+        Picture(view.Owner, "Coin", UiArtNames.Coin, new Vector2(100f, 100f), new Vector2(150f, 80f));
+        popup.TextRewardCoinCount = Label(view.Owner, "TextRewardCoinCount", string.Empty, 30, new Vector2(120f, 40f), new Vector2(150f, 10f));
+        popup.TextDiscountRate = Label(view.Owner, "TextDiscountRate", string.Empty, 30, new Vector2(200f, 40f), new Vector2(-180f, 230f), Color.Hex("#E0488F"));
+        popup.TextRemainTime = Label(view.Owner, "TextRemainTime", string.Empty, 28, new Vector2(300f, 40f), new Vector2(0f, -80f));
+        return root;
     }
 
     private static void Register(Engine.Pooling.TemplateCatalog catalog, string name, Func<SceneObject?, SceneObject> build)

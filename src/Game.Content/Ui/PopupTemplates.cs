@@ -136,6 +136,12 @@ public static class PopupTemplates
         lobby.OnClick.AddListener(popup.OnEventClose);
         nextButton.OnClick.AddListener(popup.OnEventOK);
 
+        // Three extra moves on the next level for a watched video: shown disabled while there is none.
+        var byVideo = Button(view.Owner, "ButtonNextByAD", UiArtNames.ButtonBlue, new Vector2(200f, 64f), new Vector2(130f, -328f), "+3", 30);
+        Picture(byVideo.Owner, "Video", UiArtNames.VideoIcon, new Vector2(40f, 40f), new Vector2(-50f, 3f));
+        byVideo.OnClick.AddListener(popup.OnPressNextByAD);
+        popup.ButtonNextByAD = byVideo;
+
         var play = Button(view.Owner, "ButtonPlay", UiArtNames.ButtonGreen, new Vector2(260f, 96f), new Vector2(0f, -240f), "Play", 40);
         play.OnClick.AddListener(() => popup.OnEventButtonGamePlay(false));
         popup.buttonPlay = play.Owner;

@@ -221,6 +221,36 @@ public class MenuTests
     }
 
     [Fact]
+    public void A_copied_level_pasted_over_another_is_opened_under_the_other_number_and_the_tables_stay_as_they_were()
+    {
+        using var game = new EditorGame();
+        var option = game.World.Scenes.FindObjectOfType<MapToolOptionMenu>()!;
+        game.Top.ChangeLevel(2);
+        var copied = game.Level.GetCollectJsonFormat();
+        option.OnPressLevelCopy();
+        Assert.True(option.ButtonLevelPaste!.Interactable);
+        game.Top.ChangeLevel(5);
+        var storedFive = MapData.dicServerGameData[5].collect_data;
+        option.OnPressLevelPaste();
+        Assert.Equal(5, game.Level.gid);
+        Assert.Equal(copied, game.Level.GetCollectJsonFormat());
+        Assert.Equal(storedFive, MapData.dicServerGameData[5].collect_data);
+        Assert.Equal("2 check", option.TextEditorLog!.Value);
+    }
+
+    [Fact]
+    public void A_level_whose_boards_are_lost_opens_as_a_fresh_editor_level_with_the_alarm()
+    {
+        using var game = new EditorGame();
+        MapData.dicArrayServerMapData.Remove(6);
+        game.Top.ChangeLevel(6);
+        Assert.IsType<PopupCommonAlarm>(game.Popups.CurrentPopup);
+        Assert.Equal(6, game.Level.gid);
+        Assert.Equal(MapData.MaxWidth, game.Board.dicGeneratorDropBlock.Count);
+        Assert.Equal(MapData.MaxWidth, game.Editor.listGeneratorSlot.Count);
+    }
+
+    [Fact]
     public void The_level_test_tool_refuses_a_backward_range_and_a_zero_time_scale()
     {
         using var game = new EditorGame();

@@ -1,45 +1,79 @@
 using System.Text.Json.Nodes;
 using Tessavine.Engine;
+using Tessavine.Game.Data;
 using Tessavine.Game.Editor;
 
 namespace Tessavine.Game.Tests.Editor;
 
-/// <summary>Passes every command on to the world's transport and keeps what was sent and when it was answered.</summary>
-public sealed class RecordingTransport : IMapToolTransport
+/// <summary>Sits in front of the request loop's transport and keeps each command's request and the frames it was sent and answered on.</summary>
+public sealed class RecordingTransport : IWebTransport
 {
-    private readonly IMapToolTransport inner;
+    private readonly IWebTransport inner;
     private readonly World world;
 
-    private RecordingTransport(World world, IMapToolTransport inner)
+    private RecordingTransport(World world, IWebTransport inner)
     {
         this.world = world;
         this.inner = inner;
     }
 
-    public List<(string SubUrl, JsonObject Request, int PushedFrame, int AnsweredFrame)> Sent { get; } = new();
+    public List<Entry> Sent { get; } = new();
 
-    /// <summary>Puts a recorder in front of the transport the game installed.</summary>
+    /// <summary>The local level server, then a recorder in front of it.</summary>
     public static RecordingTransport Install(World world)
     {
-        var recorder = new RecordingTransport(world, world.Services.Find<IMapToolTransport>()!);
-        world.Services.Set<IMapToolTransport>(recorder);
+        LocalMapToolTransport.Install(world);
+        var network = NetworkManager.Instance;
+        var recorder = new RecordingTransport(world, network.Transport);
+        network.UseTransport(recorder);
         return recorder;
     }
 
-    public void Push(string subUrl, string requestJson, Action<string?> completion)
+    public WebExchange Begin(WebCommandBase command)
     {
-        var index = Sent.Count;
-        Sent.Add((subUrl, (JsonObject)JsonNode.Parse(requestJson)!, world.Time.FrameCount, -1));
-        inner.Push(subUrl, requestJson, response =>
-        {
-            var s = Sent[index];
-            Sent[index] = (s.SubUrl, s.Request, s.PushedFrame, world.Time.FrameCount);
-            completion(response);
-        });
+        var entry = new Entry(LocalMapToolTransport.SubUrlOf(command.URL), (JsonObject)JsonNode.Parse(command.RequestString!)!, world.Time.FrameCount);
+        Sent.Add(entry);
+        return new Watched(inner.Begin(command), entry, world);
     }
 
     /// <summary>The commands since a mark, as "sub-url key=value ..." with the keys asked for.</summary>
     public List<string> Since(int mark, params string[] keys) => Sent.Skip(mark)
         .Select(s => string.Join(' ', new[] { s.SubUrl }.Concat(keys.Where(k => s.Request.ContainsKey(k)).Select(k => k + "=" + s.Request[k]!.ToJsonString().Trim('"')))))
         .ToList();
+
+    public sealed class Entry(string subUrl, JsonObject request, int sentFrame)
+    {
+        public string SubUrl { get; } = subUrl;
+
+        public JsonObject Request { get; } = request;
+
+        public int SentFrame { get; } = sentFrame;
+
+        public int AnsweredFrame { get; set; } = -1;
+    }
+
+    private sealed class Watched(WebExchange inner, Entry entry, World world) : WebExchange
+    {
+        public override bool IsDone
+        {
+            get
+            {
+                var done = inner.IsDone;
+                if (done && entry.AnsweredFrame < 0)
+                {
+                    entry.AnsweredFrame = world.Time.FrameCount;
+                }
+
+                return done;
+            }
+        }
+
+        public override bool Succeeded => inner.Succeeded;
+
+        public override string Text => inner.Text;
+
+        public override string Error => inner.Error;
+
+        public override int FailureResult => inner.FailureResult;
+    }
 }

@@ -196,4 +196,32 @@ public class EconomyPopupTests
         Assert.Same(shop, game.Popups.CurrentPopup);
         Assert.Equal(13, player.Coin);
     }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void Three_extra_moves_for_the_next_level_come_only_with_a_video_watched_to_the_end(bool network, bool completes)
+    {
+        var ads = new FakeAdService { Completes = completes };
+        using var game = new FrontendGame(beforeBoot: w =>
+        {
+            if (network)
+            {
+                AdServices.Use(w, ads);
+            }
+        });
+        game.WaitForLobby();
+        int next = 0;
+        var result = (PopupGameStart)game.Popups.Open(PopupType.PopupGameStart, false, null, () => next++)!;
+        result.SetPopupLevelSuccess(1000, 1, GoalTarget.Score, 2, 0, PopupGameStartType.GameResult);
+        game.Step(2);
+        Assert.Equal(network, result.ButtonNextByAD!.Interactable);
+
+        result.OnPressNextByAD();
+        game.Step(2);
+        bool granted = network && completes;
+        Assert.Equal(granted, Game.Session.LevelContext.Of(game.World).RewardMove3ByADStart);
+        Assert.Equal(granted ? 1 : 0, next);
+    }
 }

@@ -3,6 +3,7 @@ using Tessavine.Engine.Platform;
 using Tessavine.Engine.UI;
 using Tessavine.Game.Data;
 using Tessavine.Game.Frontend;
+using Tessavine.Game.Services;
 using Tessavine.Game.Tests.Harness.Fakes;
 
 namespace Tessavine.Game.Tests.Frontend;
@@ -230,7 +231,8 @@ public class UIServiceTests
 
         // The quit cross-promotion is switched on but has no popup: the game quits anyway.
         ServerDataTable.Instance.EnableAndroidAppQuitCrossPromotionPopup = true;
-        CrossPromotionClient.Of(game.World).HasLargeBanner = true;
+        CM_main.instance.isCrossPromotionSuceess = true;
+        CM_main.instance.CM_LageBanner = "Banner";
         var quit = (PopupAppQuit)game.Popups.Open(PopupType.PopupAppQuit)!;
         game.Step(3);
         quit.OnEventOK();
@@ -257,8 +259,9 @@ public class UIServiceTests
         {
             ServerDataTable.Instance.faqCsUrl = url;
             new SceneObject("Support", null, game.World).AddComponent<ButtonLinkToCSUrl>().OnPressButton();
-            CrossPromotionClient.Of(game.World).TargetAppUrl = url;
-            CrossPromotionClient.Of(game.World).HasLargeBanner = true;
+            CM_main.instance.TargetAppUrl = url;
+            CM_main.instance.isCrossPromotionSuceess = true;
+            CM_main.instance.CM_LageBanner = "Banner";
             var promo = (PopupCrossPromotion)game.Popups.Open(PopupType.PopupDrovantaCrossPromotion)!;
             game.Step(3);
             promo.OnEventOK();
@@ -268,5 +271,61 @@ public class UIServiceTests
         {
             UrlOpener.Launcher = null;
         }
+    }
+
+    [Fact]
+    public void The_consent_is_asked_at_every_start_until_it_has_been_closed_once()
+    {
+        using var folder = new Harness.TempDataFolder();
+        static FrontendGame Start(string path) => new(path, returningPlayer: false, beforeBoot: w => w.Prefs.SetString("LastDailyBonus", DateText.Format(w.Clock.Now)));
+
+        using (var game = Start(folder.Path))
+        {
+            game.WaitForLobby();
+            var consent = Assert.IsType<PopupPrivacyConsent>(game.Popups.CurrentPopup);
+
+            // Neither the back key nor a tap beside it takes it away.
+            game.Input.Back();
+            game.Step(3);
+            game.Popups.OnPressBlocker();
+            Assert.Same(consent, game.Popups.CurrentPopup);
+        }
+
+        using (var game = Start(folder.Path))
+        {
+            game.WaitForLobby();
+            var consent = Assert.IsType<PopupPrivacyConsent>(game.Popups.CurrentPopup);
+            game.StepUntil(() => !consent.IsOpening, "the consent open");
+            game.Tap(consent.Owner.FindDeep("ButtonOK")!);
+            Assert.False(game.Popups.IsOpenPopupNow());
+        }
+
+        using (var game = Start(folder.Path))
+        {
+            game.WaitForLobby();
+            game.Step(5);
+            Assert.False(game.Popups.IsOpenPopupNow());
+        }
+    }
+
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(30, false)]
+    public void A_resume_records_the_session_start_and_one_after_the_session_time_starts_a_new_session(int minutesAway, bool sameSession)
+    {
+        using var game = new FrontendGame();
+        game.WaitForLobby();
+        var ui = UIManager.Instance;
+        var player = PlayerDataManager.Instance;
+        player.IsFirstSession = true;
+        game.World.SetPaused(true);
+        Assert.True(ui.IsAppPause);
+        Assert.True(game.World.Prefs.HasUnsavedChanges is false, "a pause saves the preferences");
+
+        game.World.Clock.Set(game.World.Clock.UtcNow.AddMinutes(minutesAway));
+        game.World.SetPaused(false);
+        Assert.False(ui.IsAppPause);
+        Assert.Equal(DateText.Format(game.World.Clock.Now), PlayerDataManager.GetSessionStartDateTimeString());
+        Assert.Equal(sameSession, player.IsFirstSession);
     }
 }

@@ -1,5 +1,6 @@
 using Tessavine.Engine;
 using Tessavine.Engine.Input;
+using Tessavine.Engine.Platform;
 using Tessavine.Engine.Rendering;
 using Tessavine.Game.Data;
 using Tessavine.Game.Services;
@@ -40,13 +41,13 @@ public class PlatformServiceTests
     {
         using var game = new ServicesGame(loadFirstScene: true);
         var ads = new CountingAds();
-        AdsLink.Of(game.World).Use(ads);
+        AdServices.Use(game.World, ads);
         game.Harness.Step(2);
         new SceneObject("second", null, game.World).AddComponent<AdManager>();
         game.Harness.Step(2);
         Assert.Equal(1, ads.Initialized);
         Assert.Equal(NetReachability.Verified, IRVManager.Instance.CurrentNetStatus);
-        Assert.False(new NoAdsLayer().IsRewardedVideoAvailable());
+        Assert.False(new NoAdNetwork().IsRewardedVideoAvailable);
     }
 
     [Fact]
@@ -151,16 +152,18 @@ public class PlatformServiceTests
         public void Initialize(int gameOpenCount) => Counts.Add(gameOpenCount);
     }
 
-    private sealed class CountingAds : IAdsLayer
+    private sealed class CountingAds : IAdService
     {
         public int Initialized { get; private set; }
 
+        public bool IsRewardedVideoAvailable => false;
+
         public void Initialize() => Initialized++;
 
-        public void ShowInterstitial(Action? closed) => closed?.Invoke();
+        public void ShowInterstitial()
+        {
+        }
 
-        public bool IsRewardedVideoAvailable() => false;
-
-        public void ShowRewardedVideo(Action<bool, string> completed) => completed(false, string.Empty);
+        public void ShowRewardedVideo(Action<bool, string> closed) => closed(false, string.Empty);
     }
 }
