@@ -94,15 +94,9 @@ public class ObstacleWindowTests
         var hand = board.objTutorialGuideCursor!;
         var first = hand.Transform.Position;
 
-        // A vertical pair's loop first "moves" the hand to the lower cell it starts on, so it visibly
-        // moves only once the first loop is past (2.1 s of game time); give it a little more.
-        for (int i = 0; i < 600 && world.Time.Time < 3f; i++)
-        {
-            screen.Frame();
-        }
-
+        // The hand shows the swap over and over: within its loop of under three seconds it leaves its cell.
+        screen.RunUntil(() => Vector3.Distance(first, hand.Transform.Position) > 20f, "the hand on its way to the other cell");
         var shot = screen.Capture("tutorial");
-        Assert.NotEqual(first, hand.Transform.Position);
 
         // The bar on the left of the upper cell glows yellow.
         var bar = screen.ScreenOfWorld(board.GetSlotPosition(3, 5) + new Vector3(-34f, 0f, 0f));

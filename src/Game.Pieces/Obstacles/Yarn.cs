@@ -102,7 +102,7 @@ public sealed class Yarn : StaticBlocker
             SoundSFX.PlayCap(SFXIndex.ClothButtonBreakFinal);
             foreach (var side in Utils.straightSides)
             {
-                StartRoutine(RemoveYarnPath(side));
+                Unravel(RemoveYarnPath(side));
             }
 
             yield return Wait.Seconds(a - 0.5f);
@@ -122,6 +122,11 @@ public sealed class Yarn : StaticBlocker
     {
         var m = Utils.MirrorSide(side);
         yield return Wait.Seconds(0.1f);
+        if (!IsAlive)
+        {
+            yield break;
+        }
+
         dicYarn.TryGetValue(side, out var n);
         if (n is not null)
         {
@@ -129,6 +134,11 @@ public sealed class Yarn : StaticBlocker
         }
 
         yield return Wait.Seconds(0.1f);
+        if (!IsAlive)
+        {
+            yield break;
+        }
+
         if (n is not null && n.IsAlive)
         {
             RemoveStrand(n, m);
@@ -147,15 +157,45 @@ public sealed class Yarn : StaticBlocker
 
         if (n.clothButtonLevel == 0)
         {
-            n.StartRoutine(n.RemoveYarnPath(side));
+            n.Unravel(n.RemoveYarnPath(side));
         }
         else if (n.dicYarnImg.Count == 0)
         {
-            n.StartRoutine(n.CrushClothButtonAllLevel());
+            n.Unravel(n.CrushClothButtonAllLevel());
         }
         else
         {
             n.dicYarn.Remove(m);
+        }
+    }
+
+    // The unravelling runs on the board, which outlives every yarn it frees, and holds the board busy
+    // until it ends: the cells it frees are about to refill.
+    private void Unravel(IEnumerator steps)
+    {
+        if (Context.Board is { } board)
+        {
+            board.StartRoutine(Busy(steps));
+        }
+        else
+        {
+            StartRoutine(steps);
+        }
+    }
+
+    private IEnumerator Busy(IEnumerator steps)
+    {
+        Context.Gates.MarkMatching(true);
+        try
+        {
+            while (steps.MoveNext())
+            {
+                yield return steps.Current;
+            }
+        }
+        finally
+        {
+            Context.Gates.MarkMatching(false);
         }
     }
 
@@ -173,7 +213,10 @@ public sealed class Yarn : StaticBlocker
         }
 
         SoundSFX.PlayCap(SFXIndex.YarnBreak);
-        SceneObject.Destroy(strand);
+        if (strand.IsAlive)
+        {
+            SceneObject.Destroy(strand);
+        }
     }
 
     /// <summary>A button whose last strand went breaks whole, whatever level it held.</summary>
@@ -181,7 +224,10 @@ public sealed class Yarn : StaticBlocker
     {
         foreach (var picture in dicClothButton.Values)
         {
-            SceneObject.Destroy(picture);
+            if (picture.IsAlive)
+            {
+                SceneObject.Destroy(picture);
+            }
         }
 
         dicClothButton.Clear();
@@ -196,12 +242,15 @@ public sealed class Yarn : StaticBlocker
         yield return Wait.Seconds(0.5f);
         SoundSFX.PlayCap(SFXIndex.ClothButtonBreakFinal);
         yield return Wait.Seconds(0.2f);
-        DestroyBlock();
+        if (IsAlive)
+        {
+            DestroyBlock();
+        }
     }
 
     public void DestroyBlock()
     {
-        if (destroying)
+        if (destroying || !IsAlive)
         {
             return;
         }

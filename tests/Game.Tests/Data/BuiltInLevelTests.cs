@@ -230,18 +230,22 @@ public class BuiltInLevelTests
         return n;
     }
 
-    [Fact]
-    public void The_first_level_teaches_a_swap_that_makes_a_line()
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(21, 1)]
+    [InlineData(22, 2)]
+    [InlineData(24, 3)]
+    public void A_tutorial_level_teaches_a_swap_that_makes_a_line(int gid, int tutorial)
     {
         using var world = LoadBuiltIn();
-        Assert.Equal(0, ServerDataTable.Instance.GetTutorialIndex(1));
-        var level = new MapData(1);
+        Assert.Equal(tutorial, ServerDataTable.Instance.GetTutorialIndex(gid));
+        var level = new MapData(gid);
         MapData.SetMain(level);
         var board = level.CurrentMapBoardData;
         Assert.NotEqual(-1, board.tutorial1X);
         for (var seed = 0; seed < 20; seed++)
         {
-            var fresh = new MapData(1);
+            var fresh = new MapData(gid);
             MapData.SetMain(fresh);
             var b = fresh.CurrentMapBoardData;
             b.InitForGamePlay();
