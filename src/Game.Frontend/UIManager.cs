@@ -145,10 +145,20 @@ public sealed class UIManager : MonoSingleton<UIManager>
     {
         SoundSFX.Play(SFXIndex.ButtonClick);
         var popups = PopupManager.Instance;
+        if (IRVManager.Instance.CurrentNetStatus != NetReachability.Verified)
+        {
+            popups.Open(PopupType.PopupConnectionLost);
+            return;
+        }
+
         if (popups.CurrentPopupType is PopupType.PopupShopCoin or PopupType.PopupCoinDoubleShop or PopupType.PopupCoinShop2)
         {
             return;
         }
+
+        var record = AppEventTempBox.Of(World);
+        record.coinCategory = CoinCategory.Null;
+        record.adAccessedBy = AdAccessedBy.Coin_Store_Popup;
 
         var type = PlayerDataManager.Instance.EnabledDoubleShopCoin ? PopupType.PopupCoinDoubleShop : PopupType.PopupShopCoin;
         if (popups.Open(type, true, OffPopupShopCoin) is not null && pressed is { IsAlive: true })

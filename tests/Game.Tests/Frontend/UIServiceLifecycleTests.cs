@@ -157,4 +157,27 @@ public class UIServiceLifecycleTests
         Assert.Equal(DateText.Format(game.World.Clock.Now), PlayerDataManager.GetSessionEndDateTimeString());
         Assert.False(game.World.Prefs.HasUnsavedChanges);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_coin_shop_notes_whether_the_player_or_the_game_opened_it(bool doubleCoins)
+    {
+        using var game = new FrontendGame();
+        game.WaitForLobby();
+        PlayerDataManager.Instance.EnabledDoubleShopCoin = doubleCoins;
+        var record = AppEventTempBox.Of(game.World);
+        record.coinCategory = CoinCategory.InGameItem;
+        record.adAccessedBy = AdAccessedBy.Etc;
+
+        UIManager.Instance.OnPopupShopCoin(UIManager.Instance.ButtonPlusCoin);
+        Assert.Equal((CoinCategory.Null, AdAccessedBy.Coin_Store_Popup), (record.coinCategory, record.adAccessedBy));
+        game.Popups.CloseAllPopup(false);
+        game.Step(3);
+
+        // The game opening it on its own says so only for the double-coin shop.
+        record.adAccessedBy = AdAccessedBy.Etc;
+        game.Popups.OpenPopupShopCoin();
+        Assert.Equal(doubleCoins ? AdAccessedBy.Coin_Store_Automatic_Popup : AdAccessedBy.Etc, record.adAccessedBy);
+    }
 }
