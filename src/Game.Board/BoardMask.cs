@@ -18,7 +18,7 @@ public sealed class BoardMask : ClipRegion
 
     // Below and beside the cells a popping piece may swell a little past the edge; the top edge, where
     // pieces come in, is exact.
-    private const float Spill = 14f;
+    private const float Spill = 6f;
 
     private readonly Bounds2D[] columns = new Bounds2D[MapData.MaxWidth];
     private readonly float[] centres = new float[MapData.MaxWidth];

@@ -91,6 +91,7 @@ public static class MixTemplates
             sr.SortingLayerName = ContentSortingLayers.Chip;
             root.AddComponent<BoxCollider2D>().Size = new Vector2(60f, 60f);
             root.AddComponent<Animator>().Controller = controller;
+            BoardTemplates.MaskToBoard(root);
             root.AddComponent<CandyChip>();
             return End(root);
         });
@@ -116,6 +117,7 @@ public static class MixTemplates
             }
 
             root.AddComponent<Animator>().Controller = controller;
+            BoardTemplates.MaskToBoard(root);
             var piece = root.AddComponent<T>();
             configure?.Invoke(piece);
             return End(root);
@@ -134,6 +136,9 @@ public static class MixTemplates
             sr.SortingLayerName = layer;
             sr.OrderInLayer = 30;
             root.AddComponent<Animator>().Controller = controller;
+
+            // Every look of a combination plays on the board: it stays in the board's area.
+            BoardTemplates.MaskToBoard(root);
             return End(root);
         });
     }
@@ -151,6 +156,7 @@ public static class MixTemplates
             sr.SortingLayerName = ContentSortingLayers.GameEffect;
             sr.OrderInLayer = 30;
             root.AddComponent<Animator>().Controller = Flare(1.5f);
+            BoardTemplates.MaskToBoard(root);
             return End(root);
         });
     }
@@ -174,6 +180,7 @@ public static class MixTemplates
             }
 
             root.AddComponent<Animator>().Controller = Flare(1.5f);
+            BoardTemplates.MaskToBoard(root);
             return End(root);
         });
     }

@@ -59,6 +59,28 @@ public class InLevelPopupLayoutTests
         }
     }
 
+    [Theory]
+    [InlineData(540f, 960f)]
+    [InlineData(320f, 480f)]
+    [InlineData(1280f, 720f)]
+    public void The_start_message_keeps_its_level_line_inside_the_panel_border(float width, float height)
+    {
+        using var game = new FrontendGame();
+        game.WaitForLobby();
+        game.World.UI().SetScreenSize(width, height);
+        var popup = (PopupGameMessageStart)game.Popups.Open(PopupType.PopupGameMessageStart, true, enableBlocking: false)!;
+        game.Step(2);
+        var view = popup.ObjectMainView!;
+        view.Transform.SetLocalPositionXY(0f, 0f);
+        game.Step();
+        var panel = view.GetScreenQuad().Bounds;
+        foreach (var name in new[] { "TextLevel", "TextMessage" })
+        {
+            var box = view.Owner.Find(name)!.GetComponent<RectTransform>()!.GetScreenQuad().Bounds;
+            Assert.True(box.Y >= panel.Y + (panel.Height * 0.06f) && box.YMax <= panel.YMax, $"{name} {box} inside the panel {panel}");
+        }
+    }
+
     private static bool IsUnder(Tessavine.Engine.SceneObject? o, Tessavine.Engine.SceneObject target)
     {
         for (; o is not null; o = o.Parent)
