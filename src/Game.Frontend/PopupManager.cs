@@ -247,6 +247,7 @@ public sealed class PopupManager : MonoSingleton<PopupManager>
     {
         if (PlayerDataManager.Instance.EnabledDoubleShopCoin)
         {
+            AppEventTempBox.Of(World).adAccessedBy = AdAccessedBy.Coin_Store_Automatic_Popup;
             Open(PopupType.PopupCoinDoubleShop);
         }
         else

@@ -1,17 +1,20 @@
 using System.Collections;
 using System.Numerics;
 using Tessavine.Engine;
+using Tessavine.Engine.Platform;
 using Tessavine.Engine.Rendering;
 using Tessavine.Engine.Routines;
 using Tessavine.Engine.UI;
 using Tessavine.Game.Data;
+using Tessavine.Game.Services;
 
 namespace Tessavine.Game.Frontend;
 
 /// <summary>
 /// The process-wide UI service: the back key, application pause, resume and quit, the coin bar (its
 /// layer, plus button and label), the coins that fly to it, the cancel-booster event and the input
-/// switch. It builds its coin bar when it is created.
+/// switch. It builds its coin bar when it is created, asks for the advertising identifier then, and a
+/// second after it starts sets up local notifications and starts the store version check.
 /// </summary>
 public sealed class UIManager : MonoSingleton<UIManager>
 {
@@ -39,6 +42,12 @@ public sealed class UIManager : MonoSingleton<UIManager>
     public DateTime appPauseLastTime;
     public SceneObject? ObjDoubleShopCoinAlarm;
 
+    /// <summary>How long after the start the notifications are set up and the store is asked for its version.</summary>
+    public const float StartServicesDelay = 1f;
+
+    /// <summary>The store version check of this run (made a second after the start).</summary>
+    public MarketVersionChecker? VersionChecker;
+
     /// <summary>Seconds the light burst shows before the first coin leaves, between coins, and after the last.</summary>
     public const float CoinLaunchDelay = 0.817f;
     public const float CoinInterval = 0.2f;
@@ -64,6 +73,7 @@ public sealed class UIManager : MonoSingleton<UIManager>
         }
 
         BuildCoinBar();
+        AdServices.Of(World).RequestAdvertisingIdentifier((id, _, _) => AdvertisingID = id ?? string.Empty);
     }
 
     protected override void OnStart()
@@ -71,7 +81,23 @@ public sealed class UIManager : MonoSingleton<UIManager>
         appPauseLastTime = World.Clock.UtcNow;
         IsInit = true;
         ShowDoubleShopCoinAlarm(PlayerDataManager.Instance.EnabledDoubleShopCoin);
+        StartRoutine(StartServices());
     }
+
+    private IEnumerator StartServices()
+    {
+        yield return Wait.Seconds(StartServicesDelay);
+        LocalPush.Init_Notification(World);
+        LocalPush.DeleteAllNotification(World);
+
+        // The check lives on its own object, kept across scenes so its download is not cut by a scene change.
+        var holder = new SceneObject("MarketVersionChecker", null, World) { KeepAcrossSceneChange = true };
+        VersionChecker = holder.AddComponent<MarketVersionChecker>();
+        VersionChecker.Initialize();
+    }
+
+    /// <summary>Nothing is scheduled on the desktop: registering clears what an earlier run may have left.</summary>
+    private void RegisterLocalNotifications() => LocalPush.DeleteAllNotification(World);
 
     protected override void Tick()
     {
@@ -119,10 +145,20 @@ public sealed class UIManager : MonoSingleton<UIManager>
     {
         SoundSFX.Play(SFXIndex.ButtonClick);
         var popups = PopupManager.Instance;
+        if (IRVManager.Instance.CurrentNetStatus != NetReachability.Verified)
+        {
+            popups.Open(PopupType.PopupConnectionLost);
+            return;
+        }
+
         if (popups.CurrentPopupType is PopupType.PopupShopCoin or PopupType.PopupCoinDoubleShop or PopupType.PopupCoinShop2)
         {
             return;
         }
+
+        var record = AppEventTempBox.Of(World);
+        record.coinCategory = CoinCategory.Null;
+        record.adAccessedBy = AdAccessedBy.Coin_Store_Popup;
 
         var type = PlayerDataManager.Instance.EnabledDoubleShopCoin ? PopupType.PopupCoinDoubleShop : PopupType.PopupShopCoin;
         if (popups.Open(type, true, OffPopupShopCoin) is not null && pressed is { IsAlive: true })
@@ -176,8 +212,10 @@ public sealed class UIManager : MonoSingleton<UIManager>
 
         if (paused)
         {
+            AppEventTempBox.Of(World).remotePushAs = SessionStartedAs.Resumed;
             appPauseLastTime = World.Clock.UtcNow;
             IsAppPause = true;
+            RegisterLocalNotifications();
             return;
         }
 
@@ -187,18 +225,30 @@ public sealed class UIManager : MonoSingleton<UIManager>
         }
 
         PlayerDataManager.SetSessionStartDateTimeString();
-        if (World.Clock.UtcNow - appPauseLastTime >= TimeSpan.FromMinutes(ServerDataTable.Instance.SessionTimeMinute))
+        var away = World.Clock.UtcNow - appPauseLastTime;
+        if (away >= TimeSpan.FromMinutes(ServerDataTable.Instance.SessionTimeMinute))
         {
             // Away long enough: this is a new session.
             PlayerDataManager.Instance.IsFirstSession = false;
+            var analytics = DataLinks.Of(World).Analytics;
+            analytics.SendAppEventPlayerSessionStart((int)away.TotalHours, SessionStartedAs.Resumed);
+            analytics.SendAppEventPlayerADSource();
             PlayerDataManager.SetSessionEndDateTimeString();
         }
 
         IsAppPause = false;
+        NetRequestResume.Request();
+        LocalPush.DeleteAllNotification(World);
     }
 
+    /// <summary>The world saves the preferences right after every component has heard the quit.</summary>
     protected override void OnApplicationQuit()
     {
+        if (!IsAppPause)
+        {
+            RegisterLocalNotifications();
+        }
+
         PlayerDataManager.SetSessionEndDateTimeString();
     }
 

@@ -125,6 +125,7 @@ public abstract class Booster : Component
             }
         }
 
+        AppEventTempBox.Of(World).listUsedBoosterOrder.Add(boosterType);
         View?.SetPlayingBoosterItem(false);
         var player = PlayerDataManager.Instance;
         player.BoosterCount[type] = Math.Max(0, player.BoosterCount[type] - 1);

@@ -55,6 +55,9 @@ public sealed class BoosterShuffle : Booster
         var player = PlayerDataManager.Instance;
         if (player.Coin < itemPrice)
         {
+            var record = AppEventTempBox.Of(World);
+            record.coinCategory = CoinCategory.InGameItem;
+            record.adAccessedBy = AdAccessedBy.Coin_Store_Automatic_Popup;
             Level.Screen.OpenCoinShop();
             return;
         }

@@ -20,6 +20,12 @@ public interface IAdService
     void Initialize()
     {
     }
+
+    /// <summary>
+    /// Asks for the device's advertising identifier; <paramref name="done"/> hears the identifier, whether
+    /// tracking is allowed and an error text. Without a network the answer is an empty identifier.
+    /// </summary>
+    void RequestAdvertisingIdentifier(Action<string, bool, string> done) => done(string.Empty, false, "no ad network");
 }
 
 /// <summary>No ad network: no video, no interstitial.</summary>

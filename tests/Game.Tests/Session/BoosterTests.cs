@@ -233,6 +233,14 @@ public class BoosterTests
         Assert.Equal(buys ? 1 : 0, f.Game.Gm.UsedBoosterCount[(int)BoosterType.Shuffle]);
         Assert.Equal(0, f.Stock(BoosterType.Shuffle));
         Assert.True(f.Game.Gm.isPlaying);
+
+        // The reports see the use, or why the coin shop opened.
+        var record = AppEventTempBox.Of(f.Game.World);
+        Assert.Equal(buys ? new[] { BoosterType.Shuffle } : Array.Empty<BoosterType>(), record.listUsedBoosterOrder);
+        if (!buys)
+        {
+            Assert.Equal((CoinCategory.InGameItem, AdAccessedBy.Coin_Store_Automatic_Popup), (record.coinCategory, record.adAccessedBy));
+        }
     }
 
     [Fact]

@@ -20,4 +20,15 @@ public sealed class FakeAdService : IAdService
     }
 
     public void ShowInterstitial() => InterstitialsShown++;
+
+    /// <summary>The identifier the device reports, and how often it was asked.</summary>
+    public string AdvertisingIdentifier { get; set; } = string.Empty;
+
+    public int IdentifierRequests { get; private set; }
+
+    public void RequestAdvertisingIdentifier(Action<string, bool, string> done)
+    {
+        IdentifierRequests++;
+        done(AdvertisingIdentifier, true, string.Empty);
+    }
 }
