@@ -7,21 +7,13 @@
 # its --stats line: its own times from process start to the first frame, the first lobby frame and the
 # lobby taking input.
 # Prints the median and the spread (min..max) of each, and the ratios of the medians.
-set -euo pipefail
-if [[ -z "${DISPLAY:-}" ]]; then
-  exec xvfb-run -a -s "-screen 0 1280x1024x24" "$0" "$@"
-fi
-
-runs=${1:-10}
-bare_src=${2:-/work/shared/baseline/bare-raylib}
-root=$(cd "$(dirname "$0")/.." && pwd)
-work=$(mktemp -d)
-trap 'rm -rf "$work"' EXIT
+default_count=10
+source "$(dirname "$0")/side-by-side.sh"
+runs=$count
 
 # Both as they would ship: published Release builds, compiled ahead of time (ReadyToRun) alike.
 case "$(uname -m)" in aarch64|arm64) rid=linux-arm64 ;; *) rid=linux-x64 ;; esac
 publish=( -c Release -r "$rid" --self-contained false -p:PublishReadyToRun=true )
-cp -r "$bare_src" "$work/bare-src" && chmod -R u+w "$work/bare-src"
 dotnet publish "${publish[@]}" "$work/bare-src" -o "$work/bare" >/dev/null
 dotnet publish "${publish[@]}" "$root/src/App" -o "$work/app" >/dev/null
 mkdir -p "$work/data"

@@ -14,9 +14,6 @@ public static class Program
     public const int ExitFailed = 1;
     public const int ExitUsage = 2;
 
-    // Where the game's own name for the editor scene is not published yet, this is the name it goes by.
-    private const string FallbackEditorScene = "MapTool";
-
     public static int Main(string[] args)
     {
         if (!AppOptions.TryParse(args, out var options, out var error))
@@ -79,7 +76,7 @@ public static class Program
         var scene = GameEntry.FirstScene;
         if (options.Editor)
         {
-            var editor = EditorSceneName();
+            var editor = GameEntry.EditorScene;
             if (world.Scenes.IsRegistered(editor))
             {
                 scene = editor;
@@ -101,8 +98,4 @@ public static class Program
             Console.WriteLine(probe.Summary());
         }
     }
-
-    /// <summary>The game's published name for its editor scene, when it has one.</summary>
-    private static string EditorSceneName() =>
-        typeof(GameEntry).GetField("EditorScene")?.GetRawConstantValue() as string ?? FallbackEditorScene;
 }

@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tessavine.Engine.Rendering;
 using Rl = Raylib_cs.Raylib;
@@ -49,7 +50,11 @@ public sealed class SpriteTextures : IDisposable
     private readonly List<SpriteRecipe> scratch = new();
     private readonly List<Page> pages = new();
     private readonly List<(SpriteRecipe Recipe, float Scale)> wanted = new();
-    private readonly HashSet<SpriteRecipe> wantedSet = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<SpriteRecipe, float> wantedShown = new(ReferenceEqualityComparer.Instance);
+
+    // Pictures replaced during a frame: quads already batched this frame may still sample them, so their
+    // texture (or page cell) is let go only when the next frame begins.
+    private readonly List<Entry> retired = new();
     private readonly IGlyphSource? glyphs;
     private int frame;
 
@@ -70,6 +75,12 @@ public sealed class SpriteTextures : IDisposable
     public void BeginFrame()
     {
         frame++;
+        foreach (var e in retired)
+        {
+            Release(e);
+        }
+
+        retired.Clear();
         if (frame % 300 != 0 || entries.Count == 0)
         {
             return;
@@ -93,18 +104,38 @@ public sealed class SpriteTextures : IDisposable
         scratch.Clear();
     }
 
-    /// <summary>Notes that the frame will draw the recipe at this scale; rasterised by <see cref="RasterizeWanted"/>.</summary>
+    /// <summary>
+    /// Notes that the frame will draw the recipe at this scale; rasterised by <see cref="RasterizeWanted"/>.
+    /// A recipe drawn at several scales in one frame gets one picture, for the largest.
+    /// </summary>
     public void Want(SpriteRecipe recipe, float shownScale)
     {
-        if (NeedsRaster(recipe, ValidShown(shownScale), out var scale) && wantedSet.Add(recipe))
+        shownScale = ValidShown(shownScale);
+        ref float largest = ref CollectionsMarshal.GetValueRefOrAddDefault(wantedShown, recipe, out bool seen);
+        if (!seen || shownScale > largest)
         {
-            wanted.Add((recipe, scale));
+            largest = shownScale;
         }
     }
 
     /// <summary>Rasterises everything wanted and missing, independent sprites at once, and uploads it.</summary>
     public void RasterizeWanted()
     {
+        if (wantedShown.Count == 0)
+        {
+            return;
+        }
+
+        wanted.Clear();
+        foreach (var pair in wantedShown)
+        {
+            if (NeedsRaster(pair.Key, pair.Value, out var scale))
+            {
+                wanted.Add((pair.Key, scale));
+            }
+        }
+
+        wantedShown.Clear();
         if (wanted.Count == 0)
         {
             return;
@@ -125,7 +156,6 @@ public sealed class SpriteTextures : IDisposable
 
         RasterCount += images.Length;
         wanted.Clear();
-        wantedSet.Clear();
     }
 
     // Its own method: the closure would otherwise be allocated on every call, wanted or not.
@@ -148,12 +178,16 @@ public sealed class SpriteTextures : IDisposable
     public SpriteTexture Get(SpriteRecipe recipe, float shownScale)
     {
         shownScale = ValidShown(shownScale);
-        if (!NeedsRaster(recipe, shownScale, out var scale))
+
+        // While drawing, a picture is only ever made larger: a smaller use of a recipe the frame also
+        // draws large keeps the large picture instead of trading it back and forth.
+        if (entries.TryGetValue(recipe, out var entry) && shownScale <= entry.Scale * GrowFactor)
         {
-            var entry = entries[recipe];
             entry.LastUsed = frame;
             return entry.Texture;
         }
+
+        float scale = Step(recipe, shownScale);
 
         // Not announced: made now, on this thread.
         using var image = Raster.Make(recipe, scale, glyphs);
@@ -166,6 +200,12 @@ public sealed class SpriteTextures : IDisposable
 
     public void Dispose()
     {
+        foreach (var e in retired)
+        {
+            Release(e);
+        }
+
+        retired.Clear();
         foreach (var e in entries.Values)
         {
             Release(e);
@@ -213,7 +253,7 @@ public sealed class SpriteTextures : IDisposable
     {
         if (entries.Remove(recipe, out var old))
         {
-            Release(old);
+            retired.Add(old);
         }
 
         var entry = new Entry { Scale = scale, LastUsed = frame };
@@ -282,6 +322,9 @@ public sealed class SpriteTextures : IDisposable
                 p.Packer.Clear();
                 p.Live = 0;
             }
+
+            // Retired cells went with their pages; their own textures still wait for the next frame.
+            retired.RemoveAll(static e => e.Page is not null);
         }
         else
         {

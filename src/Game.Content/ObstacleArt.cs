@@ -157,19 +157,19 @@ public static class ObstacleArt
         }
     }
 
-    // Bars with a gap between them, so the jailed chip shows through.
+    // A frame and a few bars with wide gaps, so the jailed chip shows through.
     private static SpriteRecipe JailBars()
     {
         var r = new SpriteRecipe(68f, 68f)
-            .RoundedRect(64f, 64f, 8f, Color.Hex("#00000000"), new Outline(ChocolateDark, 5f));
-        for (int i = -1; i <= 1; i++)
+            .RoundedRect(62f, 62f, 9f, new Color(0.42f, 0.23f, 0.12f, 0.18f), new Outline(ChocolateDark, 4f))
+            .RoundedRect(57f, 57f, 7f, new Color(0f, 0f, 0f, 0f), new Outline(ChocolateLight, 2f));
+        foreach (float p in new[] { -13f, 13f })
         {
-            float p = i * 20f;
-            r.RoundedRect(8f, 62f, 3f, Fill.Linear(Chocolate, ChocolateLight, 0f), new Outline(ChocolateDark, 1.5f), new Vector2(p, 0f));
-            r.RoundedRect(62f, 8f, 3f, Fill.Linear(Chocolate, ChocolateLight), new Outline(ChocolateDark, 1.5f), new Vector2(0f, p));
+            r.RoundedRect(6f, 60f, 3f, Fill.Linear(Chocolate, ChocolateLight, 0f), new Outline(ChocolateDark, 1.2f), new Vector2(p, 0f));
         }
 
-        return r;
+        r.RoundedRect(60f, 6f, 3f, Fill.Linear(Chocolate, ChocolateLight), new Outline(ChocolateDark, 1.2f), new Vector2(0f, -6f));
+        return r.Highlight(new Vector2(-18f, 22f), 14f, 5f, 0.45f);
     }
 
     private static SpriteRecipe JailIcon()
@@ -329,7 +329,7 @@ public static class ObstacleArt
         }
 
         var r = new SpriteRecipe(120f, 120f);
-        foreach (var (width, colour) in new[] { (11f, FrameRim), (5f, Frame) })
+        foreach (var (width, colour) in new[] { (10f, FrameRim), (5f, Frame) })
         {
             if (round && dirs.Count == 2)
             {

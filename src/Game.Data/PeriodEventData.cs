@@ -34,7 +34,7 @@ public static class PeriodEventData
     {
         var prefs = GameEnv.World.Prefs;
         prefs.SetInt("BuyPackage" + periodEvent, 1);
-        prefs.Save();
+        prefs.SaveNow();
     }
 
     private static DateTime Now => GameEnv.World.Clock.Now;

@@ -128,7 +128,7 @@ public sealed class PlayerDataManager : MonoSingleton<PlayerDataManager>
         }
 
         prefs.SetString("LastLoginDateTime", DateText.Format(now));
-        prefs.Save();
+        prefs.SaveSoon();
 
         lastLevelStreakFailCount = prefs.GetInt("lastLevelStreakFailCount", 0);
 
@@ -190,7 +190,7 @@ public sealed class PlayerDataManager : MonoSingleton<PlayerDataManager>
     public void SaveCoinData()
     {
         Prefs.SetInt(KEY_COIN, coin);
-        Prefs.Save();
+        Prefs.SaveSoon();
     }
 
     public void LoadCoinData() => coin = Prefs.GetInt(KEY_COIN, 0);
@@ -236,7 +236,7 @@ public sealed class PlayerDataManager : MonoSingleton<PlayerDataManager>
             Prefs.SetInt(KEY_HEADER_BOOSTER + DataText.Inv(i), BoosterCount[i]);
         }
 
-        Prefs.Save();
+        Prefs.SaveSoon();
     }
 
     public void LoadBoosterData()
@@ -373,7 +373,7 @@ public sealed class PlayerDataManager : MonoSingleton<PlayerDataManager>
         }
 
         SaveCurrentLevel();
-        Prefs.Save();
+        Prefs.SaveSoon();
     }
 
     private static int HighestLevelWithResult(Dictionary<int, int> table)
@@ -445,7 +445,7 @@ public sealed class PlayerDataManager : MonoSingleton<PlayerDataManager>
         var now = Clock.Now;
         lastRecvDailyBonusDateTime = now;
         Prefs.SetString("LastDailyBonus", DateText.Format(now));
-        Prefs.Save();
+        Prefs.SaveSoon();
     }
 
     public static string GetSessionStartDateTimeString() => GameEnv.World.Prefs.GetString("SessionStartDateTime", string.Empty);
@@ -460,7 +460,7 @@ public sealed class PlayerDataManager : MonoSingleton<PlayerDataManager>
     {
         var world = GameEnv.World;
         world.Prefs.SetString(key, DateText.Format(world.Clock.Now));
-        world.Prefs.Save();
+        world.Prefs.SaveSoon();
     }
 
     /// <summary>The device id: read from the preferences once (the device's own id the first time), then kept.</summary>
@@ -473,7 +473,7 @@ public sealed class PlayerDataManager : MonoSingleton<PlayerDataManager>
         {
             deviceID = world.Device.UniqueId;
             world.Prefs.SetString(KEY_DEVICE_ID, deviceID);
-            world.Prefs.Save();
+            world.Prefs.SaveSoon();
         }
 
         return deviceID;
@@ -493,7 +493,7 @@ public sealed class PlayerDataManager : MonoSingleton<PlayerDataManager>
         Prefs.SetFloat("P_Total", PayTotalDollar);
         Prefs.SetInt("P_Date", LastPayUnixTimeStamp);
         Prefs.SetInt("P_DoubleShop", EnabledDoubleShopCoin ? 1 : 0);
-        Prefs.Save();
+        Prefs.SaveNow();
     }
 
     public void LoadPayInfo()
@@ -508,7 +508,7 @@ public sealed class PlayerDataManager : MonoSingleton<PlayerDataManager>
     {
         Prefs.SetInt(KEY_OPTION_SOUND_BGM, IsOnSoundBGM ? 1 : 0);
         Prefs.SetInt(KEY_OPTION_SOUND_EFFECT, IsOnSoundEffect ? 1 : 0);
-        Prefs.Save();
+        Prefs.SaveSoon();
         ApplyOptionSound();
     }
 

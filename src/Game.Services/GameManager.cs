@@ -19,7 +19,7 @@ public sealed class GameManager : Component
     {
         int n = World.Prefs.GetInt(KeyGameOpenCounter, 0) + 1;
         World.Prefs.SetInt(KeyGameOpenCounter, n);
-        World.Prefs.Save();
+        World.Prefs.SaveSoon();
         OpenCount = n;
         rateGame?.Initialize(n);
     }

@@ -35,11 +35,15 @@ public class AppTests
     }
 
     [WindowFact]
-    public void The_editor_option_still_starts_when_the_editor_scene_is_missing()
+    public void The_editor_option_enters_the_level_editor()
     {
-        var run = AppProcess.Run(["--editor", "--frames", "3", "--data-dir", AppProcess.NewDataFolder()]);
+        var shot = Path.Combine(AppProcess.NewDataFolder(), "editor.png");
+        var run = AppProcess.Run(["--editor", "--size", "1000x640", "--frames", "30", "--screenshot", shot, "--data-dir", AppProcess.NewDataFolder()]);
 
         Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.DoesNotContain("does not exist in this build", run.Output + run.Errors, StringComparison.Ordinal);
+        var image = FrameImage.LoadPng(shot);
+        Assert.Equal((1000, 640), (image.Width, image.Height));
     }
 
     [Theory]

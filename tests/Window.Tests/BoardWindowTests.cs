@@ -73,7 +73,8 @@ public class BoardWindowTests
                 shown.Add(seen);
 
                 // ... and the cell's tile round it: the corners are free, the chip sits in the middle
-                // (except where the tutorial's outline and moving hand lie over the board).
+                // (except where the tutorial's outline and moving hand lie over the board). A corner on the
+                // board's edge is where the board's outline runs.
                 if (NearTutorial(x, y))
                 {
                     continue;
@@ -81,6 +82,13 @@ public class BoardWindowTests
 
                 foreach (var corner in BoardScreen.Corners)
                 {
+                    int sx = Math.Sign(corner.X);
+                    int sy = Math.Sign(corner.Y);
+                    if (board.GetSlot(x + sx, y) is null || board.GetSlot(x, y + sy) is null || board.GetSlot(x + sx, y + sy) is null)
+                    {
+                        continue;
+                    }
+
                     var p = screen.ScreenOfWorld(board.GetSlotPosition(x, y) + corner);
                     Assert.True(BoardScreen.IsTile(before.GetPixel((int)p.X, (int)p.Y)), $"the tile of ({x}, {y}) at {corner} shows {BoardScreen.Describe(before, p)}");
                 }

@@ -274,7 +274,7 @@ public partial class FrontendWindowTests(ITestOutputHelper output)
     }
 
     // The game from its first scene to the lobby, shown and still.
-    private static SceneLobby BootToLobby(World world, WindowHost host, bool returningPlayer = true)
+    internal static SceneLobby BootToLobby(World world, WindowHost host, bool returningPlayer = true)
     {
         if (returningPlayer)
         {
@@ -292,7 +292,7 @@ public partial class FrontendWindowTests(ITestOutputHelper output)
     }
 
     // A level that has started: its first card closed as a player would, then the board at rest with no popup.
-    private static void WaitForLevelReady(WindowHost host, string what)
+    internal static void WaitForLevelReady(WindowHost host, string what)
     {
         RunUntil(host, () => GameMain.main is { isPlaying: true, isFirstBoardSetting: false } && !PopupManager.Instance.IsOpenPopupNow() || PopupManager.Instance.CurrentPopup is PopupLiteTutorial, what + ": playing", 3000);
         if (PopupManager.Instance.CurrentPopup is PopupLiteTutorial tip)

@@ -162,6 +162,31 @@ public class RenderingTests
     }
 
     [WindowFact]
+    public void A_recipe_drawn_small_and_stretched_large_in_one_frame_keeps_one_picture_and_shows_its_own_colour()
+    {
+        // A 60 x 60 recipe as a small chip and stretched as a large panel: trading one picture for the other
+        // within a frame would free a texture that quads already batched still sample.
+        var world = PixelWorld();
+        world.Sprites().Register("panel", new SpriteRecipe(60f, 60f).Rect(60f, 60f, Green));
+        var big = Sprite(world, "panel", 0f, 100f, order: 0);
+        big.Transform.LocalScale = new Vector3(7f, 9f, 1f);
+        Sprite(world, "panel", -200f, -400f, order: 1);
+        using var host = new WindowHost(world, new WindowOptions { Audio = false });
+        for (int i = 0; i < 4; i++)
+        {
+            host.RunFrame();
+        }
+
+        var textures = host.Renderer.Textures;
+        int made = textures.RasterCount;
+        var frame = Capture(host, "one-recipe-small-and-stretched");
+        Assert.Equal(made, textures.RasterCount);
+        WindowHostTests.AssertNear(Green, frame.GetPixel(270, 480 - 100));
+        WindowHostTests.AssertNear(Green, frame.GetPixel(270 + 150, 480 - 100 + 200));
+        WindowHostTests.AssertNear(Green, frame.GetPixel(270 - 200, 480 + 400));
+    }
+
+    [WindowFact]
     public void Ui_text_is_drawn_in_the_real_font_at_the_width_it_measures()
     {
         var world = PixelWorld();

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Tessavine.Engine;
+using Tessavine.Engine.Platform;
 using Tessavine.Engine.Raylib;
 using Tessavine.Engine.Rendering;
 using Rl = Raylib_cs.Raylib;
@@ -164,6 +165,29 @@ public class WindowHostTests
         AssertNear(new Color(0f, 0f, 1f), png.GetPixel(290, 390));
     }
 
+    [WindowFact]
+    public void Closing_the_window_in_the_middle_of_play_keeps_every_change_saved_soon()
+    {
+        var data = AppProcess.NewDataFolder();
+        var world = NewWorld(data);
+        var writer = new SceneObject("writer", null, world).AddComponent<FrameWriter>();
+        using var host = new WindowHost(world, new WindowOptions { Audio = false, Width = 300, Height = 400 });
+        world.Renderer = new CornerRenderer();
+        using var x = new FakeX11Input();
+        RunUntil(host, () => !world.IsPaused, "the window to have the focus");
+        for (int i = 0; i < 30; i++)
+        {
+            host.RunFrame();
+        }
+
+        // Saves asked for during play are still coming (at most one a second); the close writes the rest.
+        x.RequestClose(OurWindow(x));
+        RunUntil(host, () => !host.IsRunning, "the close request to stop the host");
+        var onDisk = new Prefs(Path.Combine(data, World.PrefsFileName));
+        Assert.Equal(writer.Last, onDisk.GetInt("Frame"));
+        Assert.True(writer.Last >= 30);
+    }
+
     private static nint OurWindow(FakeX11Input x)
     {
         var window = x.FocusedWindow();
@@ -211,6 +235,18 @@ public class WindowHostTests
         }
 
         protected override void OnApplicationQuit() => QuitCalls++;
+    }
+
+    private sealed class FrameWriter : Component
+    {
+        public int Last { get; private set; }
+
+        protected override void Tick()
+        {
+            Last = World.Time.FrameCount;
+            World.Prefs.SetInt("Frame", Last);
+            World.Prefs.SaveSoon();
+        }
     }
 
     private sealed class PauseRecorder : Component

@@ -105,6 +105,8 @@ public sealed class SceneManager
             return null;
         }
 
+        // A scene switch (behind the game's curtain) writes what changed so far, as pause and quit do.
+        world.SavePrefs();
         var scene = new Scene(name, nextHandle++);
         loaded.Add(scene);
         var previous = Active;

@@ -153,6 +153,9 @@ public sealed class World
         Routines.Resume(endOfFrame: true);
         FlushDestroys();
         Renderer?.Render(this);
+
+        // The frame is drawn: a good moment to start a soon-save that is due (written off this thread).
+        Prefs.AtSafePoint(Time.UnscaledTime);
     }
 
     /// <summary>Application pause (window minimised or focus lost) and resume; pausing saves preferences.</summary>
@@ -184,11 +187,12 @@ public sealed class World
         SavePrefs();
     }
 
+    /// <summary>Writes the preferences now (pause, scene switch, quit); a failure is logged, never thrown.</summary>
     public void SavePrefs()
     {
         try
         {
-            Prefs.Save();
+            Prefs.SaveNow();
         }
         catch (Exception ex)
         {

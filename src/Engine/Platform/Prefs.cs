@@ -9,6 +9,11 @@ namespace Tessavine.Engine.Platform;
 /// on save. Each value remembers its type, so an int comes back as an int and a float bit for bit.
 /// A file that cannot be read is moved aside (never overwritten) and the store starts from defaults; a file
 /// with only some unreadable entries loses just those, after a copy of it is set aside.
+/// Two ways to save: <see cref="SaveNow"/> (or <see cref="Save"/>) writes at once and waits for the disk, for
+/// pause, scene switch and quit; <see cref="SaveSoon"/> is for play: changes are coalesced and written at
+/// the next safe point (<see cref="AtSafePoint"/>, the end of a frame) no sooner than
+/// <see cref="MinSecondsBetweenWrites"/> after the last write, on a worker thread, so a crash loses at most
+/// about the last second.
 /// </summary>
 /// <remarks>
 /// File shape: <c>{ "format": "tessavine-prefs", "version": 1, "values": { "CCC": { "int": 100 },
@@ -37,7 +42,15 @@ public sealed class Prefs
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
+    /// <summary>Writes asked for with <see cref="SaveSoon"/> are at least this far apart (seconds of unscaled time).</summary>
+    public const double MinSecondsBetweenWrites = 1.0;
+
     private readonly Dictionary<string, Entry> values = new(StringComparer.Ordinal);
+
+    // A soon-save asked for and not yet started; the time the last write started; the write in flight.
+    private bool saveSoon;
+    private double lastWriteAt = double.NegativeInfinity;
+    private Task<bool>? writing;
 
     // Keys already reported for a read of another kind: a getter called every frame says it once.
     private readonly HashSet<string> reportedKeys = new(StringComparer.Ordinal);
@@ -186,12 +199,81 @@ public sealed class Prefs
         }
     }
 
-    /// <summary>Writes the file if anything changed. A failure is logged, the old file is kept and the changes stay pending.</summary>
+    /// <summary>Writes the file now if anything changed (as <see cref="SaveNow"/>).</summary>
     public void Save() => TrySave();
 
-    /// <summary>As <see cref="Save"/>, telling whether the store is now on disk (true also when there was nothing to write).</summary>
+    /// <summary>Writes the file now if anything changed, waiting for the disk. A failure is logged, the old file is kept and the changes stay pending.</summary>
+    public void SaveNow() => TrySave();
+
+    /// <summary>
+    /// Asks for the changes to be written at the next safe point, at most once every
+    /// <see cref="MinSecondsBetweenWrites"/>, off the frame path: for saves during play.
+    /// </summary>
+    public void SaveSoon() => saveSoon = true;
+
+    /// <summary>A soon-save is being written on the worker now.</summary>
+    internal bool IsWriting => writing is { IsCompleted: false };
+
+    /// <summary>Whether a soon-save is waiting for its safe point or being written.</summary>
+    public bool HasSavePending => (saveSoon && HasUnsavedChanges) || writing is not null;
+
+    /// <summary>
+    /// The host's safe point, once a frame after drawing, at <paramref name="now"/> seconds of unscaled time:
+    /// starts the soon-save that is due, the file written on a worker thread from a snapshot taken here.
+    /// </summary>
+    public void AtSafePoint(double now)
+    {
+        CollectWrite(wait: false);
+        if (!saveSoon || writing is not null)
+        {
+            return;
+        }
+
+        if (!HasUnsavedChanges)
+        {
+            saveSoon = false;
+            return;
+        }
+
+        if (now - lastWriteAt < MinSecondsBetweenWrites)
+        {
+            return;
+        }
+
+        saveSoon = false;
+        lastWriteAt = now;
+        if (FilePath is null || pendingAside != Aside.None)
+        {
+            // Nothing to write to, or a file to set aside first: the careful path, here.
+            TrySave();
+            return;
+        }
+
+        HasUnsavedChanges = false;
+        writing = WriteOnWorker(FilePath, Serialize(), BeforeCommit);
+    }
+
+    // Its own method: a closure in AtSafePoint would be allocated on every frame, due or not.
+    private static Task<bool> WriteOnWorker(string path, byte[] content, Action<string>? beforeCommit) => Task.Run(() =>
+    {
+        try
+        {
+            AtomicFile.Write(path, content, beforeCommit);
+            return true;
+        }
+        catch (Exception ex) when (IsFileFailure(ex))
+        {
+            Log.Warning($"Prefs: could not save {LogText.Quote(path)} ({ex.Message}); the previous file is kept and the changes stay pending.");
+            return false;
+        }
+    });
+
+    /// <summary>As <see cref="SaveNow"/>, telling whether the store is now on disk (true also when there was nothing to write).</summary>
     public bool TrySave()
     {
+        // A soon-save in flight lands first, so the newer content is the one that stays.
+        CollectWrite(wait: true);
+        saveSoon = false;
         if (!HasUnsavedChanges)
         {
             return true;
@@ -238,6 +320,33 @@ public sealed class Prefs
         {
             Log.Warning($"Prefs: could not save {LogText.Quote(FilePath)} ({ex.Message}); the previous file is kept and the changes stay pending.");
             return false;
+        }
+    }
+
+    /// <summary>Takes note of a finished worker write; one that failed leaves its changes pending for the next save.</summary>
+    private void CollectWrite(bool wait)
+    {
+        if (writing is not { } task || (!wait && !task.IsCompleted))
+        {
+            return;
+        }
+
+        writing = null;
+        bool ok;
+        try
+        {
+            ok = task.GetAwaiter().GetResult();
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, "Tessavine Prefs.AtSafePoint ex: ");
+            ok = false;
+        }
+
+        if (!ok)
+        {
+            HasUnsavedChanges = true;
+            saveSoon = true;
         }
     }
 

@@ -130,13 +130,13 @@ public static class EditorSceneBuilder
         for (var i = 0; i < 3; i++)
         {
             var index = i;
-            Text(o, "LabelStar" + i, "Star " + (i + 1), 14f + (i * 150f), 66f, 60f, 40f, 20);
-            top.InputTextScore[i] = Field(o, "InputTextScore" + i, 74f + (i * 150f), 66f, 84f, _ => top.OnValueChangedInputScore(index));
+            Text(o, "LabelStar" + i, "Star " + (i + 1), 14f + (i * 176f), 66f, 60f, 40f, 20);
+            top.InputTextScore[i] = Field(o, "InputTextScore" + i, 74f + (i * 176f), 66f, 106f, _ => top.OnValueChangedInputScore(index));
         }
 
         for (var i = 0; i < MapData.MaxCollect; i++)
         {
-            var info = Rect(o, "CollectInfo" + i, 470f + (i * 96f), 64f, 90f, 48f).Owner;
+            var info = Rect(o, "CollectInfo" + i, 560f + (i * 96f), 64f, 90f, 48f).Owner;
             top.ObjCollectInfos[i] = info;
             top.ImageCollectBlock[i] = Box(info, "Image", 44f, 44f, 0f, 2f, null);
             top.TextCollectCount[i] = Text(info, "Count", "0", 46f, 0f, 44f, 48f, 22);
@@ -145,8 +145,8 @@ public static class EditorSceneBuilder
         top.ButtonPlay = ButtonAt(o, "ButtonPlay", "Play", 1120f, 12f, 140f, 56f, top.OnPressButtonGamePlay, UiArtNames.ButtonGreen);
         top.ButtonSaveMobile = ButtonAt(o, "ButtonSave", "Save", 1270f, 12f, 140f, 56f, top.OnPressButtonSaveMobile, UiArtNames.ButtonBlue);
         ButtonAt(o, "ButtonNewEpisode", "New episode", 1420f, 12f, 166f, 56f, top.OnPressButtonNewEpisode, UiArtNames.ButtonOrange);
-        top.TextEditorLogPrev = Text(o, "TextEditorLogPrev", string.Empty, 880f, 66f, 350f, 24f, 18);
-        top.TextEditorLogLast = Text(o, "TextEditorLogLast", string.Empty, 880f, 90f, 350f, 24f, 18);
+        top.TextEditorLogPrev = Text(o, "TextEditorLogPrev", string.Empty, 960f, 66f, 350f, 24f, 18);
+        top.TextEditorLogLast = Text(o, "TextEditorLogLast", string.Empty, 960f, 90f, 350f, 24f, 18);
         return top;
     }
 
@@ -295,7 +295,9 @@ public static class EditorSceneBuilder
 
     private static MapToolMainMenuMode BuildMenus(SceneObject canvas, MapToolManager editor, MapToolTopMenu top)
     {
-        var area = Box(canvas, "MainMenu", 566f, 880f, 1060f, 180f, EditorArt.Panel);
+        // A plain panel: the menu is tall, and a flat colour draws the same at any size.
+        var area = Box(canvas, "MainMenu", 566f, 880f, 1060f, 180f, null);
+        area.Color = new Color(0.97f, 0.95f, 1f, 0.86f);
         var menu = area.Owner;
         var tabs = Rect(canvas, "Tabs", 1060f, 174f, 566f, 10f).Owner;
         var main = menu.AddComponent<MapToolMainMenu>();
@@ -354,6 +356,12 @@ public static class EditorSceneBuilder
         showRect.AnchorMin = showRect.AnchorMax = new Vector2(1f, 0f);
         showRect.Pivot = Vector2.Zero;
         showRect.AnchoredPosition = new Vector2(-150f, 200f);
+        showRect.SizeDelta = new Vector2(150f, 40f);
+        if (show.Owner.FindDeep("Label")?.GetComponent<Text>() is { } label)
+        {
+            label.Color = Color.White;
+        }
+
         option.ToggleShowButton = show;
         return mode;
     }

@@ -28,6 +28,10 @@ public abstract class BombMixEffect : Chip
     private Slot? lockGravitySlot;
     private Slot? lockGravitySlotFrom;
 
+    // What the effect holds while it works, given back however it ends (a level left mid-effect included).
+    private bool holdsDrops;
+    private ISfxSource? loopSound;
+
     public override bool IsBombMixEffect => true;
 
     /// <summary>The cell of the holder the effect sits in (or names), as (x, y); (0, 0) without one.</summary>
@@ -52,9 +56,34 @@ public abstract class BombMixEffect : Chip
 
     public override void OnDespawned()
     {
-        // A held cell must never outlive the effect that held it.
+        // A held cell, the drop lock and a looping sound must never outlive the effect that held them.
         ReleaseCells();
+        HoldDrops(false);
+        StopLoop();
         base.OnDespawned();
+    }
+
+    /// <summary>Stops refilling while the effect works (and lets it go again).</summary>
+    protected void HoldDrops(bool hold)
+    {
+        if (hold != holdsDrops)
+        {
+            holdsDrops = hold;
+            Context.Gates.LockDrop(hold);
+        }
+    }
+
+    /// <summary>Starts the effect's looping sound.</summary>
+    protected void PlayLoop(SFXIndex index)
+    {
+        StopLoop();
+        loopSound = SoundSFX.Play(index, loop: true);
+    }
+
+    protected void StopLoop()
+    {
+        loopSound?.Stop();
+        loopSound = null;
     }
 
     /// <summary>Starts the effect's routine.</summary>

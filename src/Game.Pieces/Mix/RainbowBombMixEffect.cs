@@ -43,10 +43,10 @@ public class RainbowBombMixEffect : BombMixEffect
         StandOnHolder();
         var bm = Context.Board!;
         useEffect = RainbowChipMixEffect.SpawnUseEffect(this);
-        Context.Gates.LockDrop(true);
+        HoldDrops(true);
         IsMatching = true;
         Context.Gates.EventCounter();
-        var loop = SoundSFX.Play(SFXIndex.RainbowBombLoop, loop: true);
+        PlayLoop(SFXIndex.RainbowBombLoop);
         SoundSFX.Play(SFXIndex.RainbowBombStart);
         var (sx, sy) = CellXY;
         bool paint = Cell?.IsPaintedJelly ?? false;
@@ -112,7 +112,7 @@ public class RainbowBombMixEffect : BombMixEffect
         toSetOff.Clear();
         yield return Seconds(Interval);
         IsMatching = false;
-        Context.Gates.LockDrop(false);
+        HoldDrops(false);
         FinalCrush(sx, sy, ScoreType.Match3);
         if (useEffect is { IsAlive: true } use && World.Pools.PoolOf(use) is { } pool && pool.IsSpawned(use))
         {
@@ -120,7 +120,7 @@ public class RainbowBombMixEffect : BombMixEffect
         }
 
         useEffect = null;
-        loop?.Stop();
+        StopLoop();
         SoundSFX.Play(SFXIndex.RainbowBombEnd);
         EndThroughBase();
     }

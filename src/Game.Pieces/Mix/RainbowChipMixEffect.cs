@@ -49,7 +49,7 @@ public class RainbowChipMixEffect : BombMixEffect
         StandOnHolder();
         useEffect = SpawnUseEffect(this);
         Context.Gates.EventCounter();
-        Context.Gates.LockDrop(true);
+        HoldDrops(true);
         yield return Seconds(ThrowInterval);
 
         if (targetId is < 0 or >= MapData.MaxBlockColor)
@@ -59,7 +59,7 @@ public class RainbowChipMixEffect : BombMixEffect
 
         ColorStrike.Targets(bm, targetId, plainOnly: false, targets);
         Context.Gates.EventCounter();
-        var loop = SoundSFX.Play(SFXIndex.RainbowBombLoop, loop: true);
+        PlayLoop(SFXIndex.RainbowBombLoop);
         SoundSFX.Play(SFXIndex.RainbowBombStart);
         var from = Transform.Position;
         foreach (var holder in targets)
@@ -77,9 +77,9 @@ public class RainbowChipMixEffect : BombMixEffect
 
         targets.Clear();
         yield return Seconds(EndHold);
-        loop?.Stop();
+        StopLoop();
         SoundSFX.Play(SFXIndex.RainbowBombEnd);
-        Context.Gates.LockDrop(false);
+        HoldDrops(false);
         if (!isCandyMix)
         {
             ParentRemove();

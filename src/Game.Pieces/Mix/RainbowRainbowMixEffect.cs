@@ -43,7 +43,7 @@ public class RainbowRainbowMixEffect : BombMixEffect
         bool paint = Cell?.IsPaintedJelly ?? false;
         IsMatching = true;
         Context.Gates.EventCounter();
-        Context.Gates.LockDrop(true);
+        HoldDrops(true);
         (sx, sy) = CellXY;
         SoundSFX.Play(SFXIndex.RainbowRainbowBombMix);
         yield return Seconds(Charge);
@@ -57,7 +57,7 @@ public class RainbowRainbowMixEffect : BombMixEffect
 
         ShakeCamera(1.9f, 12f);
         yield return Seconds(0.12f);
-        yield return Rings(paint);
+        yield return Rings(paint, forceDrinks: true);
         Finish();
     }
 
@@ -72,23 +72,24 @@ public class RainbowRainbowMixEffect : BombMixEffect
         bool paint = Cell?.IsPaintedJelly ?? false;
         IsMatching = true;
         Context.Gates.EventCounter();
-        Context.Gates.LockDrop(true);
+        HoldDrops(true);
         (sx, sy) = CellXY;
         ShakeCamera(1.3f, 20f);
         yield return Seconds(0.12f);
-        yield return Rings(paint);
+        yield return Rings(paint, forceDrinks: false);
         Finish();
     }
 
     private void Finish()
     {
         IsMatching = false;
-        Context.Gates.LockDrop(false);
+        HoldDrops(false);
         EndThroughBase();
     }
 
-    // Ring by ring, each cell once; a ring that crushed nothing takes no time.
-    private IEnumerator Rings(bool paint)
+    // Ring by ring, each cell once; a ring that crushed nothing takes no time. The two colour bombs also
+    // burst a drink outright.
+    private IEnumerator Rings(bool paint, bool forceDrinks)
     {
         Array.Clear(crushed);
         var bm = Context.Board;
@@ -109,6 +110,10 @@ public class RainbowRainbowMixEffect : BombMixEffect
                     crushed[k] = true;
                     any = true;
                     bm.SlotCrush(x, y, false, ScoreType.ChipCrushByItemBlock, true, 0, id, Side.Null, paint, -1);
+                    if (forceDrinks && bm.GetSlot(x, y)?.block is SpriteDrink { destroying: false } drink)
+                    {
+                        drink.CrushByForce();
+                    }
                 }
             }
 

@@ -76,13 +76,13 @@ public class SmallCandyMixEffect : BombMixEffect
     {
         // The board is busy from the swap on: nothing may be swapped with the candy while its look plays.
         RaiseRolling();
-        Context.Gates.LockDrop(true);
+        HoldDrops(true);
         if (waitTime > 0f)
         {
             yield return Seconds(waitTime);
         }
 
-        Context.Gates.LockDrop(false);
+        HoldDrops(false);
         Rolling(side);
     }
 

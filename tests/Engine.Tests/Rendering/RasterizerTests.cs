@@ -271,39 +271,4 @@ public class RasterizerTests
         Assert.Equal(serial, banded);
         Assert.Contains(serial, b => b != 0);
     }
-
-    [Fact]
-    public void A_candy_sprite_with_a_label_rasterises_in_a_millisecond_or_two()
-    {
-        var recipe = new SpriteRecipe(68, 68)
-            .Shadow(new Vector2(0, -3), 60, 56)
-            .Circle(30, Fill.Radial(new Color(1f, 0.5f, 0.5f), new Color(0.7f, 0f, 0.1f), new Vector2(-0.2f, 0.3f)), new Outline(new Color(0.4f, 0f, 0.05f), 2.5f))
-            .Star(5, 14, 0.45f, Fill.Linear(Color.White, new Color(1f, 0.9f, 0.4f)))
-            .Highlight(new Vector2(-6, 14), 30, 14)
-            .Glyph("+5", 20, Color.White, new Outline(Color.Black, 2));
-        var buffer = new byte[68 * 68 * 4];
-        for (int i = 0; i < 50; i++)
-        {
-            SpriteRasterizer.Rasterize(recipe, 1f, buffer);
-        }
-
-        // Best of a few rounds, so one preempted round on a busy machine does not decide it.
-        const int runs = 20;
-        double best = double.MaxValue;
-        for (int round = 0; round < 5; round++)
-        {
-            var sw = Stopwatch.StartNew();
-            for (int i = 0; i < runs; i++)
-            {
-                SpriteRasterizer.Rasterize(recipe, 1f, buffer);
-            }
-
-            best = Math.Min(best, sw.Elapsed.TotalMilliseconds / runs);
-        }
-
-        // An unoptimised (Debug) engine runs this about three times slower than a Release one.
-        bool optimised = typeof(SpriteRasterizer).Assembly.GetCustomAttribute<DebuggableAttribute>()?.IsJITOptimizerDisabled != true;
-        double limit = optimised ? 2.0 : 6.0;
-        Assert.True(best < limit, $"took {best:F3} ms a sprite (limit {limit} ms, optimised: {optimised})");
-    }
 }

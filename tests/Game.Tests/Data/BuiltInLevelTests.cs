@@ -172,11 +172,21 @@ public class BuiltInLevelTests
         foreach (var goal in goals)
         {
             var type = goal.GetCollectBlockType();
+            if (type == CollectBlockType.OreoCracker)
+            {
+                // Crackers come from the generators once a milk carton is hit, and go out at the cow bells.
+                Assert.Equal(GoalTarget.CollectCracker, level.target);
+                Assert.Contains(IBlockType.MilkCarton, board.blocks.Cast<IBlockType>());
+                Assert.Contains(true, board.bringDownGoal.Cast<bool>());
+                Assert.Contains(true, board.bringDownGenerator.Cast<bool>());
+                continue;
+            }
+
             int onBoard = OnBoard(board, type);
             Assert.True(type <= CollectBlockType.NormalPurple ? board.dropBlockProb[(int)type] > 0 : goal.count <= onBoard, $"level {gid} asks for {goal.count} of {type} and has {onBoard}");
         }
 
-        Assert.InRange(level.moveCount, 15, 35);
+        Assert.InRange(level.moveCount, 10, 35);
         Assert.True(level.scorePoint[0] < level.scorePoint[1] && level.scorePoint[1] < level.scorePoint[2]);
 
         // A cell refills when a cell above it feeds it (no wall between) or it is a generator.

@@ -76,6 +76,31 @@ public class SaveChainTests
     }
 
     [Fact]
+    public void A_new_episode_makes_45_empty_levels_marked_in_the_list_and_a_save_takes_the_mark_away()
+    {
+        using var game = new EditorGame();
+        var episodes = MapData.MaxEpisode;
+        game.Top.OnPressNewEpisodeYes();
+        game.StepUntil(() => !game.Top.IsBusy, "the new episode's saves", 2000);
+        game.StepUntil(() => !game.Editor.IsLoading, "the reload", 600);
+        Assert.Equal(episodes + 1, MapData.MaxEpisode);
+        var first = (episodes * 45) + 1;
+        Assert.Equal(GoalTarget.NotAssign, (GoalTarget)MapData.dicServerGameData[first + 44].game_mode);
+        Assert.Equal(episodes + 1, game.Top.DropDownEpisode!.Options.Count);
+
+        game.Top.DropDownEpisode.SetValueWithoutNotify(episodes);
+        game.Top.OnSelectDropDownEpisode(episodes);
+        var list = game.Top.DropDownLevel!;
+        Assert.Equal($"LEVEL {first} X", list.Options[0]);
+        Assert.False(game.Top.ButtonPlay!.Interactable);
+        game.Top.OnSelectDropDownGameMode(1);
+        game.Paint(MapToolMenuType.Block, "N3", 4, 4);
+        Save(game);
+        Assert.Equal($"LEVEL {first}", list.Options[0]);
+        Assert.Equal(0, MapData.dicServerGameData[first].game_mode);
+    }
+
+    [Fact]
     public void A_save_that_cannot_be_written_ends_in_the_error_popup_and_not_in_saved()
     {
         using var game = new EditorGame();

@@ -227,6 +227,7 @@ public class BombTests
     public void A_colour_bomb_with_no_colour_effect_wired_leaves_the_board_when_crushed()
     {
         using var game = new PlayGame(PlayGame.Still((4, 4, "N1W")));
+        BoardContext.Of(game.World).Use(new NoPieceEffects());
         var bomb = game.ChipAt(4, 4)!;
         Assert.Equal(ChipType.RainbowBomb, bomb.chipType);
         Assert.Equal(-1, bomb.id);

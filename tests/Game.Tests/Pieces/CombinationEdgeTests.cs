@@ -284,6 +284,24 @@ public class CombinationEdgeTests
         Assert.Empty(game.Audit());
     }
 
+    [Theory]
+    [InlineData("N1W", "N4")]
+    [InlineData("N1W", "N4B")]
+    [InlineData("N1W", "N1W")]
+    [InlineData("N1L", "N4B")]
+    public void A_combination_cut_short_by_its_pieces_going_back_to_the_pool_leaves_no_lock_count_or_hold_behind(string a, string b)
+    {
+        using var game = new PlayGame(StillBoard((3, 4, a), (4, 4, b)));
+        game.Swap(3, 4, Side.Right);
+        game.StepSeconds(0.2f + 0.6f);
+        Assert.True(game.Gm.Gates.isLockDrop || game.Gm.Gates.rolling > 0 || game.Gm.Gates.matching > 0, "the combination is not at work");
+        game.World.Pools[GamePools.NameGameBlocks].DespawnAll();
+        Assert.False(game.Gm.Gates.isLockDrop);
+        Assert.Equal(0, game.Gm.Gates.rolling);
+        Assert.Equal(0, game.Gm.Gates.matching);
+        Assert.All(game.Board.slots.Values, c => Assert.False(c.isPausingGravity && c.isInfinityPauseGravity, $"({c.x}, {c.y}) is still held"));
+    }
+
     [Fact]
     public void Clearing_the_matching_mark_again_after_the_pool_cleared_it_takes_nobody_else_s_count()
     {

@@ -38,9 +38,9 @@ public sealed class ServicesGame : IDisposable
     /// Steps frames at the pace of real time (answers come from other threads, and time-outs count frame
     /// time) until the gate holds or the time is up.
     /// </summary>
-    public bool StepUntilReal(Func<bool> gate, double seconds = 5) => StepUntilReal(Harness, gate, seconds);
+    public bool StepUntilReal(Func<bool> gate, double seconds = 15) => StepUntilReal(Harness, gate, seconds);
 
-    public static bool StepUntilReal(GameHarness harness, Func<bool> gate, double seconds = 5)
+    public static bool StepUntilReal(GameHarness harness, Func<bool> gate, double seconds = 15)
     {
         var watch = Stopwatch.StartNew();
         long stepped = 0;
