@@ -7,10 +7,9 @@ namespace Tessavine.Game.Board;
 
 /// <summary>
 /// The board's area as a mask for pieces and board effects: nothing of them draws outside the cells,
-/// so a piece falling in enters from behind its column's top edge and a beam stops at the board's
-/// side. A drawing no wider than a cell and a half is cut to its own column (a board's columns need
-/// not start at one height); a wider one to the box around every cell. The area follows the cells
-/// as they are placed and moved, and is empty while no board is built.
+/// so a piece falling in enters from behind its column's top edge (a board's columns need not start
+/// at one height) and a beam stops at the board's side. The area follows the cells as they are placed
+/// and moved, and is empty while no board is built.
 /// </summary>
 public sealed class BoardMask : ClipRegion
 {
@@ -44,22 +43,23 @@ public sealed class BoardMask : ClipRegion
             return false;
         }
 
-        clip = all;
-        if (drawn.Size.X > BoardManager.slotOffset * 1.5f)
-        {
-            return true;
-        }
-
-        float x = drawn.Center.X;
+        // Across the board's width; up and down as far as the columns the drawing lies over reach, so a
+        // piece above a short column is cut at that column's top while one moving across columns (a
+        // swap, a rolling candy, a beam) is cut only where none of them reaches.
+        float bottom = float.MaxValue;
+        float top = float.MinValue;
         for (int c = 0; c < columns.Length; c++)
         {
-            if (!columns[c].IsEmpty && MathF.Abs(x - centres[c]) <= Half)
+            if (columns[c].IsEmpty || drawn.Max.X <= centres[c] - Half + 1f || drawn.Min.X >= centres[c] + Half - 1f)
             {
-                clip = columns[c];
-                break;
+                continue;
             }
+
+            bottom = MathF.Min(bottom, columns[c].Min.Y);
+            top = MathF.Max(top, columns[c].Max.Y);
         }
 
+        clip = top < bottom ? all : new Bounds2D(new Vector2(all.Min.X, bottom), new Vector2(all.Max.X, top));
         return true;
     }
 

@@ -5,7 +5,7 @@ using Tessavine.Game.Tests.Session;
 
 namespace Tessavine.Game.Tests.Board;
 
-/// <summary>The board's mask: a piece is cut at its own column's top edge, anything wide at the board's box.</summary>
+/// <summary>The board's mask: a piece is cut at its own column's top edge, anything across columns where none reaches.</summary>
 public class BoardMaskTests
 {
     private const float Half = BoardManager.slotOffset / 2f;
@@ -25,7 +25,12 @@ public class BoardMaskTests
         Assert.True(mask.TryGetClip(piece, out var column));
         Assert.Equal(shortTop.Y + Half, column.Max.Y, 3);
         Assert.InRange(piece.Center.X, column.Min.X, column.Max.X);
-        Assert.True(column.Max.X < bm.GetSlot(1, 0)!.Transform.Position.X, "column 0's box stops short of column 1's centre");
+
+        // Half way through a swap between columns 0 and 1, at column 0's top row: nothing of it is cut.
+        var swapping = Box((bm.GetSlotPosition(0, 5) + bm.GetSlotPosition(1, 5)) / 2f, BoardManager.slotOffset);
+        Assert.True(mask.TryGetClip(swapping, out var across));
+        Assert.Equal(fullTop.Y + Half, across.Max.Y, 3);
+        Assert.True(across.Min.X <= swapping.Min.X && across.Max.X >= swapping.Max.X);
 
         // A horizontal beam across the board: the box round every cell.
         var beam = Box(bm.GetSlotPosition(4, 4), 9f * BoardManager.slotOffset);
