@@ -62,19 +62,36 @@ public class CombinationWindowTests
         {
             var before = level.Capture("combo-line-line-before");
             ChipAt(3, 4).Swap(Side.Right);
-            int frames = 0;
-            level.RunUntil(() => BoardManager.main!.GetSlot(4, 4)?.GetChip() is null && ++frames > 14, "the sweep under way");
-            var sweep = level.Capture("combo-line-line");
+            level.RunUntil(() => BoardManager.main!.GetSlot(4, 4)?.GetChip() is null, "the sweep begun");
 
-            // Far out along the row and up the column the beams shine; off the cross the board is as it was.
-            foreach (var (x, y) in new[] { (8, 4), (0, 4), (4, 8), (4, 0) })
+            // Far out along the row and up the column the beams shine at some frame of the sweep (each
+            // frame is watched: on a busy machine a frame may span much of a beam's life); off the cross
+            // the board stays as it was.
+            var far = new[] { (8, 4), (0, 4), (4, 8), (4, 0) };
+            var lit = new float[far.Length];
+            var off = ScreenOf(7, 7);
+            float offBefore = Brightness(before.GetPixel((int)off.X, (int)off.Y));
+            float offChange = 0f;
+            FrameImage? sweep = null;
+            for (int frame = 0; frame < 40 && lit.Min() <= 0.7f; frame++)
             {
-                var at = ScreenOf(x, y);
-                Assert.True(Brightness(sweep.GetPixel((int)at.X, (int)at.Y)) > 0.7f, $"({x}, {y}) is not lit by the cross");
+                sweep = level.Grab();
+                for (int i = 0; i < far.Length; i++)
+                {
+                    var at = ScreenOf(far[i].Item1, far[i].Item2);
+                    lit[i] = MathF.Max(lit[i], Brightness(sweep.GetPixel((int)at.X, (int)at.Y)));
+                }
+
+                offChange = MathF.Max(offChange, MathF.Abs(Brightness(sweep.GetPixel((int)off.X, (int)off.Y)) - offBefore));
             }
 
-            var off = ScreenOf(7, 7);
-            Assert.True(MathF.Abs(Brightness(sweep.GetPixel((int)off.X, (int)off.Y)) - Brightness(before.GetPixel((int)off.X, (int)off.Y))) < 0.2f, "off the cross the board changed");
+            Screenshots.Save(sweep!, "combo-line-line");
+            for (int i = 0; i < far.Length; i++)
+            {
+                Assert.True(lit[i] > 0.7f, $"({far[i].Item1}, {far[i].Item2}) is not lit by the cross (brightest {lit[i]:F2})");
+            }
+
+            Assert.True(offChange < 0.2f, "off the cross the board changed");
             level.RunUntil(level.Ready, "the board at rest again");
         });
     }

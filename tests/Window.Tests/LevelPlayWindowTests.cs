@@ -45,13 +45,20 @@ public class LevelPlayWindowTests
             // A red moved beside it lines it up with two more: the match sets it off, and it sweeps its column.
             ChipAt(4, 1).Swap(Side.Left);
             level.RunUntil(() => bomb.destroying, "the bomb set off");
-            int fired = 0;
-            level.RunUntil(() => ++fired > 12, "the sweep under way");
-            var sweep = level.Capture("special-fired");
+            // Every frame of the sweep is watched (on a busy machine one frame may span much of the beam's
+            // life): at some frame the column lights up, and beside it the board stays as it was.
             var before = special.GetPixel((int)above.X, (int)above.Y);
-            var during = sweep.GetPixel((int)above.X, (int)above.Y);
-            Assert.True(Brightness(during) > Brightness(before) + 0.15f, $"the column lights up with the blast: {before} then {during}");
-            AssertNear(special.GetPixel((int)beside.X, (int)beside.Y), sweep.GetPixel((int)beside.X, (int)beside.Y), 0.2f);
+            float brightest = 0f;
+            FrameImage? sweep = null;
+            for (int frame = 0; frame < 40 && brightest <= Brightness(before) + 0.15f; frame++)
+            {
+                sweep = level.Grab();
+                brightest = MathF.Max(brightest, Brightness(sweep.GetPixel((int)above.X, (int)above.Y)));
+                AssertNear(special.GetPixel((int)beside.X, (int)beside.Y), sweep.GetPixel((int)beside.X, (int)beside.Y), 0.2f);
+            }
+
+            Screenshots.Save(sweep!, "special-fired");
+            Assert.True(brightest > Brightness(before) + 0.15f, $"the column lights up with the blast: {before}, at brightest {brightest:F2}");
 
             level.RunUntil(level.Ready, "the board at rest again");
             Assert.Equal(18, gm.moveCount);

@@ -90,6 +90,14 @@ public sealed class LevelWindow
         Assert.Fail($"gave up after {FrameCap} frames waiting for: {what}");
     }
 
+    /// <summary>One frame, captured without saving it.</summary>
+    public FrameImage Grab()
+    {
+        host.RequestCapture();
+        Assert.True(host.RunFrame());
+        return host.LastCapture!;
+    }
+
     public FrameImage Capture(string name)
     {
         host.RequestCapture();
