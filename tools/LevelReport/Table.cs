@@ -62,8 +62,9 @@ internal static partial class Table
         var file = new StringBuilder();
         file.AppendLine("# Levels");
         file.AppendLine();
-        file.AppendLine("How each built-in level plays for the best-move player (the hint's move, or a pair that combines when");
-        file.AppendLine(Invariant($"that scores more by the hint's measure), over seeds 1 to {seeds} (the `won` column says how many each"));
+        file.AppendLine("How each built-in level plays for the best-move player (a candy rolled into a wanted pocket, else the");
+        file.AppendLine("hint's move, or a pair that combines when that scores more by the hint's measure), over seeds 1 to");
+        file.AppendLine(Invariant($"{seeds} (the `won` column says how many each"));
         file.AppendLine("row used; `combinations` how many games swapped a pair that combines, and how many such moves all");
         file.AppendLine("games made). Made by the level report:");
         file.AppendLine();

@@ -42,6 +42,12 @@ public static class Autoplay
     /// </summary>
     public static Move Choose(GameMain gm, List<Move> moves)
     {
+        // A candy the level wants in a pocket, with a clear run into one, is rolled there first.
+        if (gm.countOfEachTargetCount[(int)CollectBlockType.PocketCandy] > 0 && CandyRollIntoPocket() is { } roll)
+        {
+            return roll;
+        }
+
         var hint = gm.SelectHintMove(moves)!;
         var choice = hint;
         int best = GameMain.HintScore(hint);
@@ -55,6 +61,49 @@ public static class Autoplay
         }
 
         return choice;
+    }
+
+    // A roll the player can start by dragging a candy one cell towards a pocket it would reach: the roll
+    // stops at a missing cell or one that cannot be crushed, and merges into another candy on its way.
+    private static Move? CandyRollIntoPocket()
+    {
+        var bm = BoardManager.main!;
+        var sides = new (int Dx, int Dy)[] { (0, -1), (1, 0), (-1, 0), (0, 1) };
+        for (int x = 0; x < 9; x++)
+        {
+            for (int y = 0; y < 9; y++)
+            {
+                if (bm.GetSlot(x, y) is not { block: null } cell || cell.GetChip() is not CandyChip { destroying: false })
+                {
+                    continue;
+                }
+
+                foreach (var (dx, dy) in sides)
+                {
+                    var first = bm.GetSlot(x + dx, y + dy);
+                    if (first is null || !first.canBeControl || first.GetChip() is { chipType: not ChipType.SimpleChip })
+                    {
+                        continue;
+                    }
+
+                    for (int step = 1; step <= MapData.MaxWidth; step++)
+                    {
+                        var next = bm.GetSlot(x + (dx * step), y + (dy * step));
+                        if (next is null || !next.canBeCrush || next.GetChip() is CandyChip)
+                        {
+                            break;
+                        }
+
+                        if (next.block is ICandyPocket)
+                        {
+                            return new Move { fromX = x, fromY = y, toX = x + dx, toY = y + dy };
+                        }
+                    }
+                }
+            }
+        }
+
+        return null;
     }
 
     /// <summary>Keeps a level's result beside the test binaries (autoplay/level-NN.txt), for a person to read.</summary>

@@ -207,6 +207,8 @@ public class BuiltInLevelTests
         }
     }
 
+    private static bool HasPocket(MapBoardData board) => board.blocks.Cast<IBlockType>().Contains(IBlockType.Pocket);
+
     private static int OnBoard(MapBoardData board, CollectBlockType type)
     {
         int n = 0;
@@ -222,6 +224,9 @@ public class BuiltInLevelTests
                     CollectBlockType.CarbonatedDrink => block is >= IBlockType.SpriteDrink_1_HP1 and <= IBlockType.SpriteDrink_6_HP3 ? 1 : 0,
                     CollectBlockType.NumberChocolate => MapData.IsNumberChocolate(block) ? 1 : 0,
                     CollectBlockType.RockCandy => board.rockCandyTile[x, y] > 0 ? 1 : 0,
+
+                    // A candy counts only where the board has a pocket for it.
+                    CollectBlockType.PocketCandy => board.powerUps[x, y] == (int)Powerup.CandyChip && HasPocket(board) ? 1 : 0,
                     _ => 0,
                 };
             }
