@@ -25,6 +25,8 @@ public class InGameUIOrientationVariable : Component
     public bool enableCreateCollectEffect = true;
     public Dictionary<CollectBlockType, InGameUICollectBlock> dicCollectObjs = new();
     public SceneObject? ObjCollectParent;
+
+    private float goalListWidth;
     public OrientationType orientationType;
     public string CollectIconTemplate = "InGameUICollectBlock";
     public string BoosterButtonTemplate = "ButtonBooster";
@@ -198,7 +200,35 @@ public class InGameUIOrientationVariable : Component
             }
         }
 
+        FitGoalIcons();
         AnimationController.InstanceIfExists?.RegisterGoalAnimation();
+    }
+
+    // More goals than the panel's row holds (four, with wide counts) are drawn smaller, so every icon
+    // stays inside the panel: the row is widened to what the icons need and scaled back to its width.
+    private void FitGoalIcons()
+    {
+        if (ObjCollectParent?.GetComponent<RectTransform>() is not { } list)
+        {
+            return;
+        }
+
+        if (goalListWidth <= 0f)
+        {
+            goalListWidth = list.SizeDelta.X;
+        }
+
+        float spacing = ObjCollectParent.GetComponent<HorizontalLayoutGroup>()?.Spacing ?? 0f;
+        float needed = 0f;
+        foreach (var icon in goalIcons)
+        {
+            needed += icon.RectTransform.SizeDelta.X;
+        }
+
+        needed += spacing * Math.Max(0, goalIcons.Count - 1);
+        float scale = needed > goalListWidth && needed > 0f ? goalListWidth / needed : 1f;
+        list.SizeDelta = new Vector2(goalListWidth / scale, list.SizeDelta.Y);
+        list.Transform.LocalScale = new Vector3(scale, scale, 1f);
     }
 
     /// <summary>Every gauge follows the score; a gauge reaching its top lights its star, once.</summary>

@@ -127,6 +127,26 @@ public sealed class HudTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Every_goal_icon_lies_inside_the_goal_panel_up_to_four_goals(int count)
+    {
+        var kinds = new[] { "N0P", "O11", "O13", "B" };
+        var goals = kinds.Take(count).Select(k => new MapDataCollectBlock(k, 40)).ToArray();
+        hud.Reset(0, 20, new[] { 1000, 3000, 5000 }, goals, 38);
+        host.Step(2);
+        var layout = hud.varPortrait!;
+        Assert.Equal(count, layout.dicCollectObjs.Count);
+        var panel = layout.TweenValueCollectInfo!.GetScreenQuad().Bounds;
+        foreach (var icon in layout.dicCollectObjs.Values)
+        {
+            var box = icon.RectTransform.GetScreenQuad().Bounds;
+            Assert.True(box.XMin >= panel.XMin - 0.5f && box.XMax <= panel.XMax + 0.5f, $"{icon.Owner.Name} spans {box.XMin:F0}..{box.XMax:F0} outside the panel's {panel.XMin:F0}..{panel.XMax:F0}");
+        }
+    }
+
+    [Theory]
     [InlineData("Z9")]
     [InlineData("N7")]
     [InlineData("O2.9")]
