@@ -47,7 +47,7 @@ public sealed partial class MapToolManager : MonoSingleton<MapToolManager>
     public List<Toggle> LayerMenuToggles = new();
 
     public MapToolGeneratorMenu? generatorMenu;
-    public MapToolGeneratorSpecialMenu? generatorSpecialMenu;
+    public MapToolWeightedGeneratorMenu? generatorSpecialMenu;
     public MapToolMainMenuCollect? mainMenuCollect;
     public MapToolMainMenuDrop? mainMenuDrop;
     public MapToolMainMenuMode? mainMenuMode;

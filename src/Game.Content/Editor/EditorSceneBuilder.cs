@@ -520,7 +520,7 @@ public static class EditorSceneBuilder
         generators.SetActive(false);
 
         var specials = Rect(direction.Owner, "GeneratorSpecialMenu", 0f, y + 10f, 566f, 560f).Owner;
-        var special = specials.AddComponent<MapToolGeneratorSpecialMenu>();
+        var special = specials.AddComponent<MapToolWeightedGeneratorMenu>();
         special.Editor = editor;
         special.TemplateGeneratorList = GeneratorSpecialRowTemplate;
         special.RowPitch = 150f;
@@ -690,7 +690,7 @@ public static class EditorSceneBuilder
     private static SceneObject BuildGeneratorSpecialRow(SceneObject parent, World world)
     {
         var rect = Rect(parent, GeneratorSpecialRowTemplate, 0f, 0f, 566f, 146f);
-        var row = rect.Owner.AddComponent<GeneratorSpecialDropList>();
+        var row = rect.Owner.AddComponent<WeightedGeneratorRow>();
         row.TextGeneratorIndex = Text(rect.Owner, "TextGeneratorIndex", "1", 4f, 4f, 40f, 40f, 24);
         row.TextTotalProb = Text(rect.Owner, "TextTotalProb", "0", 4f, 50f, 44f, 40f, 20);
         var tokens = PieceDropList.blockListNames;

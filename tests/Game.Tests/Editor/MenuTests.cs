@@ -75,7 +75,7 @@ public class MenuTests
         CellEditingTests.ClearBoard(game);
         game.Paint(MapToolMenuType.Direction, "GS", 1, 8);
         game.Paint(MapToolMenuType.Direction, "GS", 3, 8);
-        var row = game.Editor.generatorSpecialMenu!.listGeneratorSpecialDropList[1];
+        var row = game.Editor.generatorSpecialMenu!.listWeightedGeneratorRows[1];
         row.dicItems["N1H"].SetTextWithoutNotify("30");
         row.OnChangeItemsProb("N1H", "30");
         var entry = game.Board.dicGeneratorSpecialDropBlock[new BoardPosition(3, 8)].dropBlocks[6];

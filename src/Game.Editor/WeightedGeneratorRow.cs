@@ -6,13 +6,13 @@ using Tessavine.Game.Data;
 namespace Tessavine.Game.Editor;
 
 /// <summary>One row of the special generator menu: a number field per chip token and the row's total.</summary>
-public sealed class GeneratorSpecialDropList : Component
+public sealed class WeightedGeneratorRow : Component
 {
     public readonly Dictionary<string, InputField> dicItems = new(StringComparer.Ordinal);
 
     public Text? TextGeneratorIndex;
     public Text? TextTotalProb;
-    public MapToolGeneratorSpecialMenu? Menu;
+    public MapToolWeightedGeneratorMenu? Menu;
 
     private int generatorNo;
 

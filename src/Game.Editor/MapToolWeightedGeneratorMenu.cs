@@ -5,9 +5,9 @@ using Tessavine.Game.Data;
 namespace Tessavine.Game.Editor;
 
 /// <summary>The special generator menu: one row per special generator, with a probability per chip token of the special-drop list.</summary>
-public sealed class MapToolGeneratorSpecialMenu : Component, IGeneratorRows
+public sealed class MapToolWeightedGeneratorMenu : Component, IGeneratorRows
 {
-    public readonly List<GeneratorSpecialDropList> listGeneratorSpecialDropList = new();
+    public readonly List<WeightedGeneratorRow> listWeightedGeneratorRows = new();
 
     public MapToolManager? Editor;
     public SceneObject? ObjGeneratorListContent;
@@ -25,10 +25,10 @@ public sealed class MapToolGeneratorSpecialMenu : Component, IGeneratorRows
             return;
         }
 
-        var row = World.Templates.Instantiate(TemplateGeneratorList, ObjGeneratorListContent).GetComponent<GeneratorSpecialDropList>()!;
+        var row = World.Templates.Instantiate(TemplateGeneratorList, ObjGeneratorListContent).GetComponent<WeightedGeneratorRow>()!;
         row.Menu = this;
-        listGeneratorSpecialDropList.Add(row);
-        row.GeneratorNo = listGeneratorSpecialDropList.Count;
+        listWeightedGeneratorRows.Add(row);
+        row.GeneratorNo = listWeightedGeneratorRows.Count;
         LayoutRows();
         foreach (var field in row.Owner.GetComponentsInChildren<InputField>(true))
         {
@@ -42,13 +42,13 @@ public sealed class MapToolGeneratorSpecialMenu : Component, IGeneratorRows
     public void RemoveGenerator(int generatorNo)
     {
         var i = generatorNo - 1;
-        if (i < 0 || i >= listGeneratorSpecialDropList.Count)
+        if (i < 0 || i >= listWeightedGeneratorRows.Count)
         {
             return;
         }
 
-        var row = listGeneratorSpecialDropList[i];
-        listGeneratorSpecialDropList.RemoveAt(i);
+        var row = listWeightedGeneratorRows[i];
+        listWeightedGeneratorRows.RemoveAt(i);
         row.Owner.SetActive(false);
         SceneObject.Destroy(row.Owner);
     }
@@ -56,32 +56,32 @@ public sealed class MapToolGeneratorSpecialMenu : Component, IGeneratorRows
     public void RefreshGenerator()
     {
         LayoutRows();
-        for (var i = 0; i < listGeneratorSpecialDropList.Count; i++)
+        for (var i = 0; i < listWeightedGeneratorRows.Count; i++)
         {
-            listGeneratorSpecialDropList[i].GeneratorNo = i + 1;
+            listWeightedGeneratorRows[i].GeneratorNo = i + 1;
         }
     }
 
     public void Reset()
     {
-        foreach (var row in listGeneratorSpecialDropList)
+        foreach (var row in listWeightedGeneratorRows)
         {
             row.Owner.SetActive(false);
             SceneObject.Destroy(row.Owner);
         }
 
-        listGeneratorSpecialDropList.Clear();
+        listWeightedGeneratorRows.Clear();
     }
 
     public void RefreshFromMapData(int x, int y, int rowIndex)
     {
-        if (Editor is null || rowIndex < 0 || rowIndex >= listGeneratorSpecialDropList.Count
+        if (Editor is null || rowIndex < 0 || rowIndex >= listWeightedGeneratorRows.Count
             || !Editor.CurrentBoard.dicGeneratorSpecialDropBlock.TryGetValue(new BoardPosition(x, y), out var drop))
         {
             return;
         }
 
-        var row = listGeneratorSpecialDropList[rowIndex];
+        var row = listWeightedGeneratorRows[rowIndex];
         for (var i = 0; i < drop.dropBlocks.Length && i < blockListNames.Count; i++)
         {
             row.SetBlock(blockListNames[i], drop.dropBlocks[i].prob);
@@ -106,9 +106,9 @@ public sealed class MapToolGeneratorSpecialMenu : Component, IGeneratorRows
             return;
         }
 
-        for (var i = 0; i < listGeneratorSpecialDropList.Count; i++)
+        for (var i = 0; i < listWeightedGeneratorRows.Count; i++)
         {
-            if (listGeneratorSpecialDropList[i].Owner.GetComponent<Tessavine.Engine.UI.RectTransform>() is { } rect)
+            if (listWeightedGeneratorRows[i].Owner.GetComponent<Tessavine.Engine.UI.RectTransform>() is { } rect)
             {
                 rect.AnchoredPosition = new System.Numerics.Vector2(rect.AnchoredPosition.X, -i * RowPitch);
             }
