@@ -45,35 +45,45 @@ public static class BoardClips
         return c;
     }
 
-    /// <summary>A one-shot burst: grows and fades.</summary>
-    public static AnimatorController Burst(float seconds)
+    /// <summary>An animator that plays one clip.</summary>
+    public static AnimatorController Single(AnimationClip clip)
     {
-        var clip = new AnimationClip(Play)
-            .Scale(Body, (0f, 0.45f), (seconds * 0.4f, 1.25f), (seconds, 1.5f))
-            .Alpha(Body, (0f, 1f), (seconds * 0.5f, 0.9f), (seconds, 0f));
         var c = new AnimatorController { DefaultState = Play };
         c.AddState(Play, clip);
         return c;
+    }
+
+    /// <summary>
+    /// A flare along a line (a beam, a sweep): it opens to full length by <paramref name="open"/> from
+    /// <paramref name="startHeight"/> times its thickness, holds, then thins to <paramref name="endHeight"/>
+    /// and fades out from <paramref name="fadeFrom"/> of its time.
+    /// </summary>
+    public static AnimatorController Flare(float seconds, float open, float startHeight, float endHeight, float fadeFrom) => Single(
+        new AnimationClip(Play)
+            .Curve(Body, AnimatedProperty.ScaleX, new Keyframe(0f, 0.1f), new Keyframe(open, 1f), new Keyframe(seconds, 1f))
+            .Curve(Body, AnimatedProperty.ScaleY, new Keyframe(0f, startHeight), new Keyframe(open, 1f), new Keyframe(seconds, endHeight))
+            .Alpha(Body, (0f, 1f), (seconds * fadeFrom, 0.85f), (seconds, 0f)));
+
+    /// <summary>A one-shot burst: grows and fades.</summary>
+    public static AnimatorController Burst(float seconds)
+    {
+        return Single(new AnimationClip(Play)
+            .Scale(Body, (0f, 0.45f), (seconds * 0.4f, 1.25f), (seconds, 1.5f))
+            .Alpha(Body, (0f, 1f), (seconds * 0.5f, 0.9f), (seconds, 0f)));
     }
 
     /// <summary>The chameleon's ring turning round its chip.</summary>
     public static AnimatorController Spin(float seconds)
     {
-        var clip = new AnimationClip(Play, loop: true)
-            .Rotation(Body, (0f, 0f), (seconds, -360f));
-        var c = new AnimatorController { DefaultState = Play };
-        c.AddState(Play, clip);
-        return c;
+        return Single(new AnimationClip(Play, loop: true)
+            .Rotation(Body, (0f, 0f), (seconds, -360f)));
     }
 
     /// <summary>A centred text: pops in, holds, fades.</summary>
     public static AnimatorController TextPop(float seconds)
     {
-        var clip = new AnimationClip(Play)
-            .Scale(Body, (0f, 0.2f), (0.18f, 1.12f), (0.3f, 1f), (seconds - 0.2f, 1f), (seconds, 0.8f));
-        var c = new AnimatorController { DefaultState = Play };
-        c.AddState(Play, clip);
-        return c;
+        return Single(new AnimationClip(Play)
+            .Scale(Body, (0f, 0.2f), (0.18f, 1.12f), (0.3f, 1f), (seconds - 0.2f, 1f), (seconds, 0.8f)));
     }
 
     /// <summary>An obstacle at rest; "SetLevelDown" shakes it as a layer goes, "SetIdle" gives it a small wobble.</summary>
@@ -97,10 +107,7 @@ public static class BoardClips
     /// <summary>The tutorial hand: a gentle press, over and over.</summary>
     public static AnimatorController Press()
     {
-        var clip = new AnimationClip(Play, loop: true)
-            .Scale(Body, (0f, 1f), (0.35f, 0.9f), (0.7f, 1f));
-        var c = new AnimatorController { DefaultState = Play };
-        c.AddState(Play, clip);
-        return c;
+        return Single(new AnimationClip(Play, loop: true)
+            .Scale(Body, (0f, 1f), (0.35f, 0.9f), (0.7f, 1f)));
     }
 }

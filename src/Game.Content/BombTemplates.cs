@@ -30,7 +30,7 @@ public static class BombTemplates
         var lineFlash = BoardClips.Burst(0.45f);
         var rainbowFlash = BoardClips.Burst(0.7f);
         var blast = BoardClips.Burst(1.0f);
-        var beam = Beam(1.2f);
+        var beam = BoardClips.Flare(1.2f, 0.18f, 1.6f, 0.2f, 0.5f);
         var goal = Steady();
         var sparkle = BoardClips.Burst(2f);
 
@@ -205,27 +205,10 @@ public static class BombTemplates
         return c;
     }
 
-    /// <summary>A line blast: a beam that flares across the board and fades.</summary>
-    private static AnimatorController Beam(float seconds)
-    {
-        var clip = new AnimationClip(BoardClips.Play)
-            .Curve(BoardClips.Body, AnimatedProperty.ScaleX, new Keyframe(0f, 0.1f), new Keyframe(0.18f, 1f), new Keyframe(seconds, 1f))
-            .Curve(BoardClips.Body, AnimatedProperty.ScaleY, new Keyframe(0f, 1.6f), new Keyframe(0.18f, 1f), new Keyframe(seconds, 0.2f))
-            .Alpha(BoardClips.Body, (0f, 1f), (seconds * 0.5f, 0.85f), (seconds, 0f));
-        var c = new AnimatorController { DefaultState = BoardClips.Play };
-        c.AddState(BoardClips.Play, clip);
-        return c;
-    }
-
     /// <summary>A goal flight keeps its look; the session scales and fades it.</summary>
-    private static AnimatorController Steady()
-    {
-        var clip = new AnimationClip(BoardClips.Play, loop: true)
-            .Rotation(BoardClips.Body, (0f, -6f), (0.3f, 6f), (0.6f, -6f));
-        var c = new AnimatorController { DefaultState = BoardClips.Play };
-        c.AddState(BoardClips.Play, clip);
-        return c;
-    }
+    private static AnimatorController Steady() => BoardClips.Single(
+        new AnimationClip(BoardClips.Play, loop: true)
+            .Rotation(BoardClips.Body, (0f, -6f), (0.3f, 6f), (0.6f, -6f)));
 
     // The floating score's digit sprites, six colours of ten digits.
     private static string[][] BuildFonts()

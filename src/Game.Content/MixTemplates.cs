@@ -25,7 +25,7 @@ public static class MixTemplates
         var burst = BoardClips.Burst(0.6f);
         var longBurst = BoardClips.Burst(1.2f);
         var ring = BoardClips.Burst(1.9f);
-        var roll = Spin(0.8f);
+        var roll = BoardClips.Spin(0.8f);
         var steady = Pulse();
 
         CandyPiece(world, chip);
@@ -47,13 +47,13 @@ public static class MixTemplates
         Effect<SimpleBomb>(world, SpawnStringBlockType.CandyAfterMixEffectBomb, null, glow);
         Effect<HVBombMixEffect>(world, SpawnStringBlockType.CandyAfterMixEffectHVBomb, null, glow);
 
-        Look(world, SpawnStringBlock.Get(SpawnStringBlockType.RainbowBombUse), MixArt.RainbowGlow, new Vector2(110f, 110f), Spin(1.2f), ContentSortingLayers.GameEffect);
+        Look(world, SpawnStringBlock.Get(SpawnStringBlockType.RainbowBombUse), MixArt.RainbowGlow, new Vector2(110f, 110f), BoardClips.Spin(1.2f), ContentSortingLayers.GameEffect);
         Look(world, SpawnStringBlock.Get(SpawnStringBlockType.SmallCandyMake), BombArt.GoldBurst, new Vector2(96f, 96f), BoardClips.Burst(0.58f), ContentSortingLayers.GameEffect);
         Look(world, SpawnStringBlock.Get(SpawnStringBlockType.LargeCandyMake), MixArt.CandyPuff, new Vector2(220f, 220f), BoardClips.Burst(0.5f), ContentSortingLayers.GameEffect);
-        Look(world, SpawnStringBlock.Get(SpawnStringBlockType.RainbowRainbowMixMake), MixArt.RainbowGlow, new Vector2(200f, 200f), Spin(0.6f), ContentSortingLayers.GameEffect);
+        Look(world, SpawnStringBlock.Get(SpawnStringBlockType.RainbowRainbowMixMake), MixArt.RainbowGlow, new Vector2(200f, 200f), BoardClips.Spin(0.6f), ContentSortingLayers.GameEffect);
         Look(world, SpawnStringBlock.Get(SpawnStringBlockType.SmallCandyRolling), MixArt.SmallCandy, new Vector2(64f, 64f), roll, ContentSortingLayers.GameEffect);
         Look(world, SpawnStringBlock.Get(SpawnStringBlockType.LargeCandyRolling), MixArt.LargeCandy, new Vector2(204f, 204f), roll, ContentSortingLayers.GameEffect);
-        Look(world, RainbowRollingSparkle, MixArt.RainbowGlow, new Vector2(80f, 80f), Spin(0.5f), ContentSortingLayers.GameEffect);
+        Look(world, RainbowRollingSparkle, MixArt.RainbowGlow, new Vector2(80f, 80f), BoardClips.Spin(0.5f), ContentSortingLayers.GameEffect);
 
         Look(world, SpawnStringEffect.Get(SpawnStringEffectType.RainbowThrow), MixArt.ThrowSpark, new Vector2(40f, 40f), steady, ContentSortingLayers.GameEffect);
         Look(world, SpawnStringEffect.Get(SpawnStringEffectType.BombBombMix), MixArt.DoubleBlast, new Vector2(360f, 360f), longBurst, ContentSortingLayers.GameEffect);
@@ -155,7 +155,7 @@ public static class MixTemplates
             sr.Size = size;
             sr.SortingLayerName = ContentSortingLayers.GameEffect;
             sr.OrderInLayer = 30;
-            root.AddComponent<Animator>().Controller = Flare(1.5f);
+            root.AddComponent<Animator>().Controller = BoardClips.Flare(1.5f, 0.3f, 1.4f, 0.3f, 0.6f);
             BoardTemplates.MaskToBoard(root);
             return End(root);
         });
@@ -179,39 +179,13 @@ public static class MixTemplates
                 sr.OrderInLayer = 30;
             }
 
-            root.AddComponent<Animator>().Controller = Flare(1.5f);
+            root.AddComponent<Animator>().Controller = BoardClips.Flare(1.5f, 0.3f, 1.4f, 0.3f, 0.6f);
             BoardTemplates.MaskToBoard(root);
             return End(root);
         });
     }
 
-    /// <summary>A sweep's flare: it opens along its length, holds, then thins and fades.</summary>
-    private static AnimatorController Flare(float seconds)
-    {
-        var clip = new AnimationClip(BoardClips.Play)
-            .Curve(BoardClips.Body, AnimatedProperty.ScaleX, new Keyframe(0f, 0.1f), new Keyframe(0.3f, 1f), new Keyframe(seconds, 1f))
-            .Curve(BoardClips.Body, AnimatedProperty.ScaleY, new Keyframe(0f, 1.4f), new Keyframe(0.3f, 1f), new Keyframe(seconds, 0.3f))
-            .Alpha(BoardClips.Body, (0f, 1f), (seconds * 0.6f, 0.85f), (seconds, 0f));
-        var c = new AnimatorController { DefaultState = BoardClips.Play };
-        c.AddState(BoardClips.Play, clip);
-        return c;
-    }
-
-    private static AnimatorController Pulse()
-    {
-        var clip = new AnimationClip(BoardClips.Play, loop: true)
-            .Scale(BoardClips.Body, (0f, 1f), (0.25f, 1.18f), (0.5f, 1f));
-        var c = new AnimatorController { DefaultState = BoardClips.Play };
-        c.AddState(BoardClips.Play, clip);
-        return c;
-    }
-
-    private static AnimatorController Spin(float seconds)
-    {
-        var clip = new AnimationClip(BoardClips.Play, loop: true)
-            .Rotation(BoardClips.Body, (0f, 0f), (seconds, -360f));
-        var c = new AnimatorController { DefaultState = BoardClips.Play };
-        c.AddState(BoardClips.Play, clip);
-        return c;
-    }
+    private static AnimatorController Pulse() => BoardClips.Single(
+        new AnimationClip(BoardClips.Play, loop: true)
+            .Scale(BoardClips.Body, (0f, 1f), (0.25f, 1.18f), (0.5f, 1f)));
 }
