@@ -5,7 +5,9 @@ using Tessavine.Game.Data;
 namespace Tessavine.Game.Session;
 
 /// <summary>
-/// The board's own turn after every spent move (and once at level start): rails, moving and turning sections, crows, pastry bags and slime, each in a frame of rest.
+/// The board's own turn after every spent move (and once at level start): rails, moving and turning sections,
+/// crows, pastry bags and slime, each in a frame of rest; then the end of the turn: candy factories and the
+/// digging descent.
 /// </summary>
 public sealed class BetweenTurnPhase
 {
@@ -87,6 +89,63 @@ public sealed class BetweenTurnPhase
         }
 
         session.canMakeChocolateJail = true;
+    }
+
+    /// <summary>
+    /// The end of a turn, after the board's movers: full candy factories burst, then a digging level
+    /// scrolls down line by line while its front line is clear.
+    /// </summary>
+    public IEnumerator DoMatchEndProcess()
+    {
+        yield return Utils.WaitFor(session.CanIWaitGate, 0.1f);
+        if (session.isGameResult)
+        {
+            yield break;
+        }
+
+        if (BoardManager.main is { listCandyFactory.Count: > 0 })
+        {
+            yield return DoBombCandyFactory();
+            yield return Utils.WaitFor(() => session.Level.BetweenTurns.CanISpewCandyFactory(session), 0.2f);
+        }
+
+        if (MapData.main?.target != GoalTarget.Digging)
+        {
+            yield break;
+        }
+
+        var modes = session.Level.Modes;
+        while (!session.isGameResult && modes.CheckDiggingCondition(session))
+        {
+            if (modes.DiggingDescent(session) is not { } descent)
+            {
+                yield break;
+            }
+
+            yield return descent;
+            yield return Utils.WaitFor(session.CanIWaitGate, 0.1f);
+        }
+    }
+
+    /// <summary>Bursts every full candy factory and holds play until each has thrown its jam and the board rests.</summary>
+    public IEnumerator DoBombCandyFactory()
+    {
+        session.canBombCandyFactory = true;
+        session.completeBombCandyFactory = false;
+        try
+        {
+            if (session.Level.BetweenTurns.BombCandyFactory(session) is { } burst)
+            {
+                yield return burst;
+            }
+
+            yield return Utils.WaitFor(session.CanIWaitGate, 0.1f);
+        }
+        finally
+        {
+            session.canBombCandyFactory = false;
+            session.completeBombCandyFactory = true;
+        }
     }
 
     public IEnumerator DoBreedingSlime() => MoverFrame(session.Level.BetweenTurns.BreedingSlime(session), pausePlay: false);

@@ -20,6 +20,10 @@ public sealed class BetweenTurnStepsNotBuilt : IBetweenTurnSteps
 
     public IEnumerator? BreedingSlime(GameMain session) => Nothing();
 
+    public IEnumerator? BombCandyFactory(GameMain session) => Nothing();
+
+    public bool CanISpewCandyFactory(GameMain session) => true;
+
     private IEnumerator? Nothing([System.Runtime.CompilerServices.CallerMemberName] string member = "")
     {
         notice.Note(member);

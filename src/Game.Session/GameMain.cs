@@ -609,6 +609,10 @@ public sealed class GameMain : Component, IBoardSession
 
     public IEnumerator DoBreedingSlime() => betweenTurnPhase.DoBreedingSlime();
 
+    public IEnumerator DoMatchEndProcess() => betweenTurnPhase.DoMatchEndProcess();
+
+    public IEnumerator DoBombCandyFactory() => betweenTurnPhase.DoBombCandyFactory();
+
     // ---- the board's view of the session ----
 
     bool IBoardSession.IsPlaying => isPlaying;

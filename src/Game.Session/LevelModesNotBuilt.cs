@@ -3,7 +3,7 @@ using Tessavine.Game.Data;
 
 namespace Tessavine.Game.Session;
 
-/// <summary>Stands for the jelly, road and rescue rules until they are built.</summary>
+/// <summary>Stands for the jelly, road, rescue and digging rules until they are built.</summary>
 public sealed class LevelModesNotBuilt : ILevelModes
 {
     private readonly NotBuiltLog notice = new("level modes");
@@ -17,4 +17,16 @@ public sealed class LevelModesNotBuilt : ILevelModes
     }
 
     public void CheckRescueGingerMan(int x, int y) => notice.Note();
+
+    public bool CheckDiggingCondition(GameMain session)
+    {
+        notice.Note();
+        return false;
+    }
+
+    public IEnumerator? DiggingDescent(GameMain session)
+    {
+        notice.Note();
+        return null;
+    }
 }

@@ -406,6 +406,7 @@ public sealed class MatchResolver
             yield return null;
             yield return Utils.WaitFor(session.CanIWaitGate, 0.1f);
             yield return session.waitDynamicBoardCommon(firstMove);
+            yield return session.DoMatchEndProcess();
         }
 
         session.World.Time.TargetFrameRate = GlobalSetting.LOW_FPS;

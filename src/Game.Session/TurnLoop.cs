@@ -47,7 +47,7 @@ public sealed class TurnLoop
         session.StartRoutine(waitPlayResult());
     }
 
-    /// <summary>Everything that follows a move: the board settles, the between-turn phase, the five-moves warning.</summary>
+    /// <summary>Everything that follows a move: the board settles, the between-turn phase, the end of the turn, the five-moves warning.</summary>
     private IEnumerator waitPlayResult()
     {
         yield return null;
@@ -60,6 +60,7 @@ public sealed class TurnLoop
         }
 
         yield return waitDynamicBoard(false, 0f);
+        yield return session.DoMatchEndProcess();
         if (!session.isGameResult && session.moveCount == 5)
         {
             yield return ShowTextEffect(SpawnStringEffectType.TextEffect5Move);
