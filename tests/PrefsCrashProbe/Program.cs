@@ -6,8 +6,9 @@ namespace Tessavine.PrefsCrashProbe;
 
 /// <summary>
 /// Plays frames in real time, changing a preference on every one and asking for a save soon, as the game
-/// does during play, and prints "frame N" as each frame ends, until it is killed. The test that kills it
-/// checks what reached the disk.
+/// does during play, and prints "frame N T" (T its own clock in seconds) before the frame can save, until it
+/// is killed. Printing first means any value that reaches the disk has been announced; the probe's own
+/// clock keeps a starved test process from being counted as lost saves.
 /// </summary>
 public static class Program
 {
@@ -25,13 +26,13 @@ public static class Program
         double last = 0;
         for (int frame = 1; ; frame++)
         {
-            world.Prefs.SetInt("Frame", frame);
-            world.Prefs.SaveSoon();
             var now = clock.Elapsed.TotalSeconds;
+            world.Prefs.SetInt("Frame", frame);
+            Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame {frame} {now:R}"));
+            Console.Out.Flush();
+            world.Prefs.SaveSoon();
             world.Step((float)(now - last));
             last = now;
-            Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame {frame}"));
-            Console.Out.Flush();
             Thread.Sleep(10);
         }
     }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Tessavine.Engine.Platform;
 
 namespace Tessavine.Engine.Tests.Platform;
@@ -26,17 +27,20 @@ public sealed class PrefsCrashTests : IDisposable
         start.ArgumentList.Add(probe);
         start.ArgumentList.Add(folder.Path);
 
-        // When each frame ended, as seen from here.
+        // When each frame was played, on the probe's own clock.
         var clock = Stopwatch.StartNew();
         var seenAt = new Dictionary<int, double>();
         using var process = Process.Start(start)!;
         process.OutputDataReceived += (_, e) =>
         {
-            if (e.Data is { } line && line.StartsWith("frame ", StringComparison.Ordinal) && int.TryParse(line.AsSpan(6), out var n))
+            var parts = e.Data?.Split(' ');
+            if (parts is ["frame", var number, var time]
+                && int.TryParse(number, CultureInfo.InvariantCulture, out var n)
+                && double.TryParse(time, CultureInfo.InvariantCulture, out var at))
             {
                 lock (seenAt)
                 {
-                    seenAt[n] = clock.Elapsed.TotalSeconds;
+                    seenAt[n] = at;
                 }
             }
         };
@@ -54,19 +58,19 @@ public sealed class PrefsCrashTests : IDisposable
         var playedFrom = clock.Elapsed.TotalSeconds;
         WaitFor(() => clock.Elapsed.TotalSeconds > playedFrom + 3.0, 60);
         process.Kill(entireProcessTree: true);
-        var killedAt = clock.Elapsed.TotalSeconds;
         process.WaitForExit();
 
         var onDisk = new Prefs(folder.File(World.PrefsFileName));
         int frame = onDisk.GetInt("Frame", -1);
-        double written;
+        double written, lastPlayed;
         lock (seenAt)
         {
             Assert.True(seenAt.TryGetValue(frame, out written), $"frame {frame} on disk was never played ({seenAt.Count} frames seen)");
+            lastPlayed = seenAt[seenAt.Keys.Max()];
         }
 
         // At most a second between writes, plus a write's own time and a loaded machine's scheduling.
-        Assert.InRange(killedAt - written, 0.0, 1.75);
+        Assert.InRange(lastPlayed - written, 0.0, 1.75);
     }
 
     private static void WaitFor(Func<bool> gate, double seconds)
