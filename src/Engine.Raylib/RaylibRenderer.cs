@@ -238,15 +238,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private void DrawSprite(in DrawCommand c, in Matrix3x2 worldToScreen)
     {
         var m = c.Matrix * worldToScreen;
-        var bl = Vector2.Transform(Vector2.Zero, m);
-        var br = Vector2.Transform(Vector2.UnitX, m);
-        var tr = Vector2.Transform(Vector2.One, m);
-        var tl = Vector2.Transform(Vector2.UnitY, m);
         if (c.Missing || c.Recipe is null)
         {
             if (c.Missing)
             {
-                QuadBatch.Quad(tl, bl, br, tr, QuadBatch.Premultiplied(Magenta * c.Color));
+                QuadBatch.Quad(Vector2.Transform(Vector2.UnitY, m), Vector2.Transform(Vector2.Zero, m), Vector2.Transform(Vector2.UnitX, m), Vector2.Transform(Vector2.One, m), QuadBatch.Premultiplied(Magenta * c.Color));
             }
 
             return;
@@ -255,17 +251,24 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         SpritesDrawn++;
         var recipe = c.Recipe;
         var texture = Textures.Get(recipe, ShownScale(m, recipe));
-        float u0 = c.FlipX ? 1f : 0f;
-        float u1 = 1f - u0;
-        // The quad's bottom is the texture's bottom row (v = 1).
-        float vBottom = c.FlipY ? 0f : 1f;
-        float vTop = 1f - vBottom;
+
+        // Only the picture's visible box is drawn: the clear rest would cost fill and change nothing. The
+        // sprite's own space is y up with the texture's bottom row (v = 1) at y = 0; flips mirror the box.
+        var box = texture.Visible;
+        float x0 = c.FlipX ? 1f - box.Right : box.Left;
+        float x1 = c.FlipX ? 1f - box.Left : box.Right;
+        float y0 = c.FlipY ? box.Top : 1f - box.Bottom;
+        float y1 = c.FlipY ? box.Bottom : 1f - box.Top;
+        float u0 = c.FlipX ? 1f - x0 : x0;
+        float u1 = c.FlipX ? 1f - x1 : x1;
+        float vBottom = c.FlipY ? y0 : 1f - y0;
+        float vTop = c.FlipY ? y1 : 1f - y1;
         QuadBatch.Quad(
             texture.Id,
-            tl,
-            bl,
-            br,
-            tr,
+            Vector2.Transform(new Vector2(x0, y1), m),
+            Vector2.Transform(new Vector2(x0, y0), m),
+            Vector2.Transform(new Vector2(x1, y0), m),
+            Vector2.Transform(new Vector2(x1, y1), m),
             texture.Map(u0, vTop),
             texture.Map(u0, vBottom),
             texture.Map(u1, vBottom),

@@ -10,8 +10,20 @@ namespace Tessavine.Engine.Raylib;
 /// <summary>Where a sprite's picture is: a texture and the part of it the sprite's 0..1 corners map to.</summary>
 public readonly record struct SpriteTexture(uint Id, float U0, float V0, float U1, float V1)
 {
+    /// <summary>
+    /// The part of the sprite (0..1 across, 0..1 down) that holds every visible pixel; outside it the picture
+    /// is clear, so a drawing may leave it out. The whole sprite unless the picture was trimmed.
+    /// </summary>
+    public PictureBox Visible { get; init; } = PictureBox.Whole;
+
     /// <summary>A point of the sprite (0..1 across, 0..1 down) in the texture.</summary>
     public Vector2 Map(float u, float v) => new(U0 + (u * (U1 - U0)), V0 + (v * (V1 - V0)));
+}
+
+/// <summary>A box in a sprite's own 0..1 space (across, down).</summary>
+public readonly record struct PictureBox(float Left, float Top, float Right, float Bottom)
+{
+    public static PictureBox Whole { get; } = new(0f, 0f, 1f, 1f);
 }
 
 /// <summary>
@@ -268,7 +280,10 @@ public sealed class SpriteTextures : IDisposable
                 (x + Pad) / (float)PageSize,
                 (y + Pad) / (float)PageSize,
                 (x + Pad + w) / (float)PageSize,
-                (y + Pad + h) / (float)PageSize);
+                (y + Pad + h) / (float)PageSize)
+            {
+                Visible = image.Visible,
+            };
         }
         else
         {
@@ -362,6 +377,59 @@ public sealed class SpriteTextures : IDisposable
         }
     }
 
+    /// <summary>
+    /// The smallest box holding every pixel that is not fully clear, grown by a pixel so the bilinear filter
+    /// at its edge still reads clear texels. Thin frames and lines in big cells then cost only what they
+    /// cover; only packed pictures are trimmed (they have no mip levels to bleed past the margin).
+    /// </summary>
+    internal static PictureBox VisibleBox(ReadOnlySpan<byte> premultiplied, int w, int h)
+    {
+        int left = w, top = h, right = -1, bottom = -1;
+        for (int y = 0; y < h; y++)
+        {
+            var row = premultiplied.Slice(y * w * 4, w * 4);
+            int first = -1, last = -1;
+            for (int x = 0; x < w; x++)
+            {
+                if (row[(x * 4) + 3] != 0)
+                {
+                    first = x;
+                    break;
+                }
+            }
+
+            if (first < 0)
+            {
+                continue;
+            }
+
+            for (int x = w - 1; x >= first; x--)
+            {
+                if (row[(x * 4) + 3] != 0)
+                {
+                    last = x;
+                    break;
+                }
+            }
+
+            left = Math.Min(left, first);
+            right = Math.Max(right, last);
+            top = Math.Min(top, y);
+            bottom = y;
+        }
+
+        if (right < 0)
+        {
+            return new PictureBox(0f, 0f, 0f, 0f);
+        }
+
+        left = Math.Max(0, left - 1);
+        top = Math.Max(0, top - 1);
+        right = Math.Min(w, right + 2);
+        bottom = Math.Min(h, bottom + 2);
+        return new PictureBox(left / (float)w, top / (float)h, right / (float)w, bottom / (float)h);
+    }
+
     private sealed class Entry
     {
         public SpriteTexture Texture;
@@ -421,6 +489,9 @@ public sealed class SpriteTextures : IDisposable
 
         public int PaddedWidth => AlignUp(Width + (2 * Pad));
 
+        /// <summary>Where the picture's visible pixels lie, with a pixel's margin for the filter.</summary>
+        public PictureBox Visible { get; private set; } = PictureBox.Whole;
+
         public int PaddedHeight => AlignUp(Height + (2 * Pad));
 
         public ReadOnlySpan<byte> Padded => padded.AsSpan(0, PaddedWidth * PaddedHeight * 4);
@@ -437,6 +508,7 @@ public sealed class SpriteTextures : IDisposable
             {
                 r.padded = ArrayPool<byte>.Shared.Rent(r.PaddedWidth * r.PaddedHeight * 4);
                 r.FillPadded();
+                r.Visible = VisibleBox(span, w, h);
             }
             else
             {

@@ -130,6 +130,41 @@ public class RenderingTests
     }
 
     [WindowFact]
+    public void A_small_mark_in_a_big_clear_cell_draws_only_its_box_and_still_lands_where_flips_and_turns_put_it()
+    {
+        // A 20-unit square in the upper left of a 100-unit cell, like the board frame's thin pieces.
+        var world = PixelWorld();
+        var mark = new SpriteRecipe(100f, 100f).Rect(20f, 20f, Yellow, offset: new Vector2(-30f, 30f));
+        world.Sprites().Register("corner-mark", mark);
+        Sprite(world, "corner-mark", -150f, 200f);
+        Sprite(world, "corner-mark", 150f, 200f).FlipX = true;
+        Sprite(world, "corner-mark", -150f, -200f).FlipY = true;
+        Sprite(world, "corner-mark", 150f, -200f).Transform.LocalRotationZ = 90f;
+        using var host = new WindowHost(world, new WindowOptions { Audio = false });
+
+        var frame = Capture(host, "corner-mark-plain-mirrored-flipped-and-turned");
+
+        var box = host.Renderer.Textures.Get(mark, 1f).Visible;
+        Assert.InRange(box.Right - box.Left, 0.2f, 0.26f);
+        Assert.InRange(box.Bottom - box.Top, 0.2f, 0.26f);
+
+        // World (x, y) is screen (270 + x, 480 - y): each mark where its own transform puts it, and the clear
+        // cell around it, where the mark would be without the flip or the turn, shows the background.
+        (int X, int Y, int ClearX, int ClearY)[] expected =
+        {
+            (270 - 180, 480 - 230, 270 - 120, 480 - 230),
+            (270 + 180, 480 - 230, 270 + 120, 480 - 230),
+            (270 - 180, 480 + 230, 270 - 180, 480 + 170),
+            (270 + 120, 480 + 230, 270 + 120, 480 + 170),
+        };
+        foreach (var (x, y, clearX, clearY) in expected)
+        {
+            WindowHostTests.AssertNear(Yellow, frame.GetPixel(x, y));
+            WindowHostTests.AssertNear(Background, frame.GetPixel(clearX, clearY));
+        }
+    }
+
+    [WindowFact]
     public void A_recipe_is_rasterised_once_and_again_only_when_its_shown_scale_changes_a_lot()
     {
         var world = PixelWorld();
