@@ -8,7 +8,7 @@ namespace Tessavine.Engine.Raylib;
 /// <summary>
 /// One typeface (the shipped DejaVu Sans, regular or bold). Layout reads advances straight from the file;
 /// glyphs are rasterised the first time they are drawn, at the pixel size they are drawn at (in quarter-octave
-/// steps), into one small atlas per size in use. Sizes given to it are em sizes, as the game's texts give
+/// steps), onto the sprites' atlas pages, so text batches with the pictures around it. Sizes given to it are em sizes, as the game's texts give
 /// them; the rasteriser's size is the height from ascender to descender, so every call converts.
 /// </summary>
 public sealed unsafe class FontFace : IFontMetrics, IDisposable
@@ -27,6 +27,8 @@ public sealed unsafe class FontFace : IFontMetrics, IDisposable
     // Advances at one em for the common scripts, filled as text is measured (racing writers store the same value).
     private readonly float[] nearAdvances = new float[0x600];
     private Font? builtIn;
+    private SpriteTextures? pages;
+    private bool ownsPages;
     private bool disposed;
 
     private FontFace(string name, string? path, TrueTypeInfo? ttf)
@@ -55,6 +57,36 @@ public sealed unsafe class FontFace : IFontMetrics, IDisposable
 
     /// <summary>Baseline to baseline over the em (ascender, descender and line gap).</summary>
     public float LineHeightPerEm { get; }
+
+    /// <summary>
+    /// The atlas pages glyphs go on: the renderer's sprite pages. A face drawn before it is given some makes
+    /// pages of its own.
+    /// </summary>
+    internal SpriteTextures Pages
+    {
+        get
+        {
+            if (pages is null)
+            {
+                pages = new SpriteTextures(null);
+                ownsPages = true;
+            }
+
+            return pages;
+        }
+
+        set
+        {
+            if (ownsPages)
+            {
+                pages?.Dispose();
+                ownsPages = false;
+            }
+
+            pages = value;
+            atlases.Clear();
+        }
+    }
 
     /// <summary>Pixel sizes that have an atlas so far.</summary>
     public IReadOnlyCollection<int> AtlasPixelSizes => atlases.Keys;
@@ -176,15 +208,14 @@ public sealed unsafe class FontFace : IFontMetrics, IDisposable
                 var g = atlas.Get(Drawable(cp));
                 if (g.Width > 0)
                 {
-                    // The page may have grown while this glyph was added: read its size after.
-                    float texW = GlyphAtlas.Width;
-                    float texH = atlas.Height;
+                    float texW = GlyphAtlas.PageSize;
+                    float texH = GlyphAtlas.PageSize;
                     float x0 = x + ((g.OffsetX - pad) * f);
                     float y0 = topLeft.Y + ((g.OffsetY - pad) * f);
                     float x1 = x0 + (g.Width * f);
                     float y1 = y0 + (g.Height * f);
                     QuadBatch.Quad(
-                        atlas.Texture,
+                        g.Texture,
                         Vector2.Transform(new Vector2(x0, y0), toScreen),
                         Vector2.Transform(new Vector2(x0, y1), toScreen),
                         Vector2.Transform(new Vector2(x1, y1), toScreen),
@@ -259,12 +290,12 @@ public sealed unsafe class FontFace : IFontMetrics, IDisposable
         }
 
         disposed = true;
-        foreach (var atlas in atlases.Values)
+        atlases.Clear();
+        if (ownsPages)
         {
-            atlas.Dispose();
+            pages?.Dispose();
         }
 
-        atlases.Clear();
         cache?.Dispose();
     }
 
@@ -306,7 +337,7 @@ public sealed unsafe class FontFace : IFontMetrics, IDisposable
     {
         if (!atlases.TryGetValue(pixelSize, out var atlas))
         {
-            atlas = new GlyphAtlas(cache!, pixelSize);
+            atlas = new GlyphAtlas(cache!, pixelSize, Pages);
             atlases[pixelSize] = atlas;
         }
 

@@ -1,46 +1,47 @@
-using Raylib_cs;
-
 namespace Tessavine.Engine.Raylib;
 
-/// <summary>Where a glyph sits in its atlas (pixels, padding included) and on the line.</summary>
-internal readonly record struct PlacedGlyph(int X, int Y, int Width, int Height, int OffsetX, int OffsetY);
+/// <summary>Where a glyph sits (its page, pixels on it with the padding included) and on the line.</summary>
+internal readonly record struct PlacedGlyph(uint Texture, int X, int Y, int Width, int Height, int OffsetX, int OffsetY);
 
 /// <summary>
-/// The glyphs of one face at one pixel size that text has drawn so far, in one small texture (grey and
-/// alpha, both the coverage: premultiplied white). A glyph is added the first time it is drawn; the page
-/// grows downwards as it fills and starts again empty past its largest size.
+/// The glyphs of one face at one pixel size that text has drawn so far. A glyph is rasterised the first time
+/// it is drawn and put on the sprites' atlas pages (premultiplied white), so text and the pictures around it
+/// draw from the same texture and a UI frame stays a handful of draw calls. When the pages start again
+/// empty, glyphs are placed again as they are drawn.
 /// </summary>
-internal sealed unsafe class GlyphAtlas : IDisposable
+internal sealed class GlyphAtlas
 {
-    public const int Width = 512;
-    public const int FirstHeight = 128;
-    public const int MaxHeight = 2048;
-
     // A texel of clear space around each glyph, so filtering never reaches its neighbour.
     public const int Pad = 1;
 
     private readonly GlyphCache cache;
+    private readonly SpriteTextures pages;
     private readonly Dictionary<int, PlacedGlyph> placed = new();
-    private readonly ShelfPacker packer = new(Width, FirstHeight);
-    private byte[] pixels = new byte[Width * FirstHeight * 2];
+    private int generation;
 
-    public GlyphAtlas(GlyphCache cache, int pixelSize)
+    public GlyphAtlas(GlyphCache cache, int pixelSize, SpriteTextures pages)
     {
         this.cache = cache;
+        this.pages = pages;
         PixelSize = pixelSize;
-        Texture = Upload(pixels, FirstHeight);
+        generation = pages.PageGeneration;
     }
 
     /// <summary>The face's height from ascender to descender at this size, in pixels.</summary>
     public int PixelSize { get; }
 
-    public uint Texture { get; private set; }
+    /// <summary>The size of the pages glyph positions are on, for texture coordinates.</summary>
+    public static int PageSize => SpriteTextures.PageSize;
 
-    public int Height => packer.Height;
-
-    /// <summary>The glyph, added to the page the first time.</summary>
+    /// <summary>The glyph, put on a page the first time (or again after the pages started over).</summary>
     public PlacedGlyph Get(int codepoint)
     {
+        if (generation != pages.PageGeneration)
+        {
+            placed.Clear();
+            generation = pages.PageGeneration;
+        }
+
         if (placed.TryGetValue(codepoint, out var glyph))
         {
             return glyph;
@@ -49,102 +50,43 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         var bitmap = cache.Get(PixelSize, codepoint);
         if (bitmap.Width == 0)
         {
-            glyph = new PlacedGlyph(0, 0, 0, 0, bitmap.OffsetX, bitmap.OffsetY);
+            glyph = new PlacedGlyph(0, 0, 0, 0, 0, bitmap.OffsetX, bitmap.OffsetY);
             placed[codepoint] = glyph;
             return glyph;
         }
 
         int w = bitmap.Width + (2 * Pad);
         int h = bitmap.Height + (2 * Pad);
-        if (!TryPlace(w, h, out var x, out var y))
-        {
-            // Far larger than any page: drawn as nothing rather than over its neighbours.
-            return new PlacedGlyph(0, 0, 0, 0, bitmap.OffsetX, bitmap.OffsetY);
-        }
 
-        // Coverage into both channels of the padded cell; the padding stays clear.
-        var cell = new byte[w * h * 2];
+        // Coverage into all four channels (premultiplied white). The cell is cleared out to the packer's
+        // alignment and a texel past the quad, so the filter at the glyph's edge never reads a neighbour or
+        // the page's undefined texels.
+        int cellW = AlignUp(w + 1);
+        int cellH = AlignUp(h + 1);
+        var cell = new byte[cellW * cellH * 4];
         for (int row = 0; row < bitmap.Height; row++)
         {
             for (int col = 0; col < bitmap.Width; col++)
             {
                 byte c = bitmap.Coverage[(row * bitmap.Width) + col];
-                int o = ((((row + Pad) * w) + col + Pad) * 2);
+                int o = (((row + Pad) * cellW) + col + Pad) * 4;
                 cell[o] = c;
                 cell[o + 1] = c;
+                cell[o + 2] = c;
+                cell[o + 3] = c;
             }
         }
 
-        for (int row = 0; row < h; row++)
+        if (!pages.TryPlaceCell(cell, cellW, cellH, out var texture, out var x, out var y))
         {
-            Array.Copy(cell, row * w * 2, pixels, (((y + row) * Width) + x) * 2, w * 2);
+            // Every page is full mid-frame: drawn as nothing now, and placed once the pages start over.
+            return new PlacedGlyph(0, 0, 0, 0, 0, bitmap.OffsetX, bitmap.OffsetY);
         }
 
-        fixed (byte* data = cell)
-        {
-            Rlgl.UpdateTexture(Texture, x, y, w, h, PixelFormat.UncompressedGrayAlpha, data);
-        }
-
-        glyph = new PlacedGlyph(x, y, w, h, bitmap.OffsetX, bitmap.OffsetY);
+        glyph = new PlacedGlyph(texture, x, y, w, h, bitmap.OffsetX, bitmap.OffsetY);
         placed[codepoint] = glyph;
         return glyph;
     }
 
-    public void Dispose()
-    {
-        if (Texture != 0)
-        {
-            Rlgl.UnloadTexture(Texture);
-            Texture = 0;
-        }
-    }
-
-    private bool TryPlace(int w, int h, out int x, out int y)
-    {
-        if (packer.TryPlace(w, h, out x, out y))
-        {
-            return true;
-        }
-
-        // Glyphs already sent this frame were placed against the old page: draw them before it changes.
-        Rlgl.DrawRenderBatchActive();
-        QuadBatch.BreakBatch();
-        if (packer.Height < MaxHeight)
-        {
-            int height = Math.Min(MaxHeight, packer.Height * 2);
-            Array.Resize(ref pixels, Width * height * 2);
-            packer.GrowTo(height);
-        }
-        else
-        {
-            // Full at its largest: start the page again with only what is drawn from now on.
-            Array.Clear(pixels);
-            placed.Clear();
-            packer.Clear();
-        }
-
-        Rlgl.UnloadTexture(Texture);
-        Texture = Upload(pixels, packer.Height);
-        return packer.TryPlace(w, h, out x, out y);
-    }
-
-    private static uint Upload(byte[] data, int height)
-    {
-        fixed (byte* p = data)
-        {
-            var texture = new Texture2D
-            {
-                Id = Rlgl.LoadTexture(p, Width, height, PixelFormat.UncompressedGrayAlpha, 1),
-                Width = Width,
-                Height = height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedGrayAlpha,
-            };
-
-            // Sizes come in quarter-octave steps, so a glyph is never drawn much smaller than it was rasterised.
-            Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            Raylib_cs.Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-            return texture.Id;
-        }
-    }
+    private static int AlignUp(int v) => (v + SpriteTextures.Align - 1) / SpriteTextures.Align * SpriteTextures.Align;
 }

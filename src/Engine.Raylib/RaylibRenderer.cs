@@ -38,6 +38,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Regular = FontFace.Open(Path.Combine(folder, RegularFontFile), "DejaVu Sans");
         Bold = FontFace.Open(Path.Combine(folder, BoldFontFile), "DejaVu Sans Bold");
         Textures = new SpriteTextures(new TtfGlyphSource(Regular, Bold));
+        Regular.Pages = Textures;
+        Bold.Pages = Textures;
     }
 
     public FontFace Regular { get; }

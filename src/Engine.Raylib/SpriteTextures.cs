@@ -56,7 +56,7 @@ public sealed class SpriteTextures : IDisposable
     // Texels of the sprite's own edge repeated around it, and positions in blocks of four: the first mip
     // levels of a page never mix two sprites.
     private const int Pad = 2;
-    private const int Align = 4;
+    internal const int Align = 4;
 
     private readonly Dictionary<SpriteRecipe, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<SpriteRecipe> scratch = new();
@@ -70,6 +70,9 @@ public sealed class SpriteTextures : IDisposable
     private readonly IGlyphSource? glyphs;
     private int frame;
 
+    // A glyph found every page full while drawing: the pages start over before the next frame draws.
+    private bool glyphsWantRoom;
+
     public SpriteTextures(IGlyphSource? glyphs) => this.glyphs = glyphs;
 
     /// <summary>How many times a recipe was rasterised (first time and every rescale).</summary>
@@ -79,6 +82,9 @@ public sealed class SpriteTextures : IDisposable
 
     /// <summary>Atlas pages in use.</summary>
     public int PageCount => pages.Count;
+
+    /// <summary>Counts the times the pages started again empty: what was placed on them before is gone.</summary>
+    internal int PageGeneration { get; private set; }
 
     /// <summary>Sprites with a texture of their own.</summary>
     public int OwnTextureCount => entries.Values.Count(e => e.Page is null);
@@ -93,6 +99,12 @@ public sealed class SpriteTextures : IDisposable
         }
 
         retired.Clear();
+        if (glyphsWantRoom)
+        {
+            glyphsWantRoom = false;
+            StartPagesOver();
+        }
+
         if (frame % 300 != 0 || entries.Count == 0)
         {
             return;
@@ -317,29 +329,7 @@ public sealed class SpriteTextures : IDisposable
 
             // Every page is full of pictures, some of them stale: start the pages again; what is still drawn
             // comes back as it is wanted.
-            scratch.Clear();
-            foreach (var pair in entries)
-            {
-                if (pair.Value.Page is not null)
-                {
-                    scratch.Add(pair.Key);
-                }
-            }
-
-            foreach (var recipe in scratch)
-            {
-                entries.Remove(recipe);
-            }
-
-            scratch.Clear();
-            foreach (var p in pages)
-            {
-                p.Packer.Clear();
-                p.Live = 0;
-            }
-
-            // Retired cells went with their pages; their own textures still wait for the next frame.
-            retired.RemoveAll(static e => e.Page is not null);
+            StartPagesOver();
         }
         else
         {
@@ -358,6 +348,54 @@ public sealed class SpriteTextures : IDisposable
         page = null!;
         x = y = 0;
         return false;
+    }
+
+    /// <summary>
+    /// Puts a ready cell (premultiplied RGBA, padding included) on a page shared with the packed pictures: for
+    /// glyphs. It stays until the pages start over. When every page is full it is refused, and the pages start
+    /// over before the next frame (never during one: quads already batched sample them).
+    /// </summary>
+    internal bool TryPlaceCell(ReadOnlySpan<byte> rgba, int w, int h, out uint texture, out int x, out int y)
+    {
+        if (!TryPlace(w, h, mayResetPages: false, out var page, out x, out y))
+        {
+            glyphsWantRoom = true;
+            texture = 0;
+            return false;
+        }
+
+        page.UploadCell(x, y, w, h, rgba);
+        page.Live++;
+        texture = page.Texture.Id;
+        return true;
+    }
+
+    internal void StartPagesOver()
+    {
+        scratch.Clear();
+        foreach (var pair in entries)
+        {
+            if (pair.Value.Page is not null)
+            {
+                scratch.Add(pair.Key);
+            }
+        }
+
+        foreach (var recipe in scratch)
+        {
+            entries.Remove(recipe);
+        }
+
+        scratch.Clear();
+        foreach (var p in pages)
+        {
+            p.Packer.Clear();
+            p.Live = 0;
+        }
+
+        // Retired cells went with their pages; their own textures still wait for the next frame.
+        retired.RemoveAll(static e => e.Page is not null);
+        PageGeneration++;
     }
 
     private void Release(Entry e)
@@ -464,6 +502,14 @@ public sealed class SpriteTextures : IDisposable
             Rl.SetTextureFilter(page.Texture, TextureFilter.Bilinear);
             Rl.SetTextureWrap(page.Texture, TextureWrap.Clamp);
             return page;
+        }
+
+        public void UploadCell(int x, int y, int w, int h, ReadOnlySpan<byte> rgba)
+        {
+            fixed (byte* data = rgba)
+            {
+                Rlgl.UpdateTexture(Texture.Id, x, y, w, h, PixelFormat.UncompressedR8G8B8A8, data);
+            }
         }
 
         public void Upload(int x, int y, Raster image)

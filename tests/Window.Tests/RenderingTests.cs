@@ -222,6 +222,66 @@ public class RenderingTests
     }
 
     [WindowFact]
+    public void Text_between_pictures_draws_from_their_page_and_comes_back_whole_after_the_pages_start_over()
+    {
+        // Rows of a picture then a label, as popups and the lobby lay them out: text on its own texture would
+        // break the batch at every change.
+        var world = PixelWorld();
+        var canvasObject = new SceneObject("Canvas", null, world);
+        canvasObject.AddComponent<Canvas>();
+        for (int row = 0; row < 4; row++)
+        {
+            var icon = new SceneObject("Icon", canvasObject, world).AddComponent<Image>();
+            icon.SpriteName = "green-square";
+            icon.RectTransform.SizeDelta = new Vector2(80f, 80f);
+            icon.RectTransform.AnchoredPosition = new Vector2(-200f, 300f - (row * 120f));
+            var label = new SceneObject("Label", canvasObject, world).AddComponent<Text>();
+            label.Value = "Row " + row.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            label.FontSize = 48;
+            label.Color = Yellow;
+            label.Alignment = TextAnchor.MiddleCenter;
+            label.RectTransform.SizeDelta = new Vector2(300f, 100f);
+            label.RectTransform.AnchoredPosition = new Vector2(60f, 300f - (row * 120f));
+        }
+
+        using var host = new WindowHost(world, new WindowOptions { Audio = false });
+        host.RunFrame();
+        var before = Capture(host, "rows-of-pictures-and-labels");
+        int drawCalls = host.Renderer.DrawCalls;
+
+        // Nothing but the camera's clear and the one page.
+        Assert.InRange(drawCalls, 1, 2);
+        int lit = YellowPixels(before);
+        Assert.True(lit > 400, $"only {lit} yellow pixels of label text");
+
+        // The pages start over and a new picture takes the space the glyphs had: the labels come back whole.
+        host.Renderer.Textures.StartPagesOver();
+        Sprite(world, "blue-star", 200f, -300f);
+        host.RunFrame();
+        var after = Capture(host, "rows-of-pictures-and-labels-after-the-pages-started-over");
+        Assert.Equal(lit, YellowPixels(after));
+        WindowHostTests.AssertNear(Blue, after.GetPixel(470, 780));
+    }
+
+    private static int YellowPixels(FrameImage frame)
+    {
+        int n = 0;
+        for (int y = 120; y < 600; y++)
+        {
+            for (int x = 200; x < 500; x++)
+            {
+                var c = frame.GetPixel(x, y);
+                if (c.R > 0.8f && c.G > 0.7f && c.B < 0.3f)
+                {
+                    n++;
+                }
+            }
+        }
+
+        return n;
+    }
+
+    [WindowFact]
     public void Ui_text_is_drawn_in_the_real_font_at_the_width_it_measures()
     {
         var world = PixelWorld();
