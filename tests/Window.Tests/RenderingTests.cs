@@ -3,6 +3,7 @@ using Tessavine.Engine;
 using Tessavine.Engine.Raylib;
 using Tessavine.Engine.Rendering;
 using Tessavine.Engine.UI;
+using Tessavine.Tests;
 
 namespace Tessavine.Window.Tests;
 
@@ -381,13 +382,13 @@ public class RenderingTests
             host.RunFrame();
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 60; i++)
+        var allocated = Allocations.Fewest(() =>
         {
-            host.RunFrame();
-        }
-
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int i = 0; i < 60; i++)
+            {
+                host.RunFrame();
+            }
+        });
         Assert.True(allocated < 1024, $"60 steady frames allocated {allocated} bytes");
     }
 

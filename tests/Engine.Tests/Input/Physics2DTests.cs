@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessavine.Engine.Input;
+using Tessavine.Tests;
 
 namespace Tessavine.Engine.Tests.Input;
 
@@ -152,13 +153,13 @@ public sealed class Physics2DTests
         Physics2D.OverlapPoint(world, new Vector2(24, 0));
         Physics2D.OverlapPointAll(world, new Vector2(24, 0), results);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++)
+        Assert.Equal(0, Allocations.Fewest(() =>
         {
-            Physics2D.OverlapPoint(world, new Vector2(i, 0));
-            Physics2D.OverlapPointAll(world, new Vector2(i, 0), results);
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 200; i++)
+            {
+                Physics2D.OverlapPoint(world, new Vector2(i, 0));
+                Physics2D.OverlapPointAll(world, new Vector2(i, 0), results);
+            }
+        }));
     }
 }

@@ -168,7 +168,8 @@ public sealed class HttpTests : IDisposable
             Assert.Contains("http", request.Error, StringComparison.Ordinal);
         }
 
-        Assert.Equal(2, log.Mentioning($"'{url}'", LogLevel.Warning).Count);
+        // Other tests log names in quotes too (an empty one among them): count only the refusals.
+        Assert.Equal(2, log.Mentioning($"'{url}'", LogLevel.Warning).Count(l => l.StartsWith("Http: ", StringComparison.Ordinal)));
     }
 
     [Theory]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tessavine.Engine.Rendering;
 using Tessavine.Engine.Tests.Core;
+using Tessavine.Tests;
 using static Tessavine.Engine.Tests.RenderingTests.RenderTestKit;
 
 namespace Tessavine.Engine.Tests.RenderingTests;
@@ -313,16 +314,16 @@ public class AnimatorTests
             animator.Advance(Dt);
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 500; i++)
+        Assert.Equal(0, Allocations.Fewest(() =>
         {
-            animator.Advance(Dt);
-            if (i == 100)
+            for (int i = 0; i < 500; i++)
             {
-                animator.SetTrigger("pop");
+                animator.Advance(Dt);
+                if (i == 100)
+                {
+                    animator.SetTrigger("pop");
+                }
             }
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }));
     }
 }

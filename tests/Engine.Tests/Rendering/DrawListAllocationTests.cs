@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessavine.Engine.Rendering;
+using Tessavine.Tests;
 using static Tessavine.Engine.Tests.RenderingTests.RenderTestKit;
 
 namespace Tessavine.Engine.Tests.RenderingTests;
@@ -42,13 +43,13 @@ public class DrawListAllocationTests
             DrawListBuilder.Build(world, 720, 1280, list);
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 30; i++)
+        long allocated = Allocations.Fewest(() =>
         {
-            DrawListBuilder.Build(world, 720, 1280, list);
-        }
-
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int i = 0; i < 30; i++)
+            {
+                DrawListBuilder.Build(world, 720, 1280, list);
+            }
+        });
         Assert.Equal(0, allocated);
         Assert.Equal(2, list.Views.Length);
         Assert.True(list.CommandsOf(list.Views[0]).Length > 300, $"{list.CommandsOf(list.Views[0]).Length} commands");

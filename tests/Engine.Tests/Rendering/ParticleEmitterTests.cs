@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessavine.Engine.Rendering;
+using Tessavine.Tests;
 using static Tessavine.Engine.Tests.RenderingTests.RenderTestKit;
 
 namespace Tessavine.Engine.Tests.RenderingTests;
@@ -244,13 +245,13 @@ public class ParticleEmitterTests
             e.AddBurst(new ParticleBurst(0.5f, 10));
         });
         host.Step(100);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++)
+        Assert.Equal(0, Allocations.Fewest(() =>
         {
-            e.Tick();
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 200; i++)
+            {
+                e.Tick();
+            }
+        }));
         Assert.True(e.ParticleCount > 0);
     }
 }

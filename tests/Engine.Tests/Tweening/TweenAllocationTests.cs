@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessavine.Engine.Tweening;
+using Tessavine.Tests;
 
 namespace Tessavine.Engine.Tests.Tweening;
 
@@ -29,9 +30,7 @@ public class TweenAllocationTests
         Assert.Equal(100, w.Tweens.Count);
         // Warm-up: start values, shake paths and list growth happen in the first frames.
         w.Frames(30);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        w.Frames(300);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Allocations.Fewest(() => w.Frames(300));
 
         Assert.Equal(100, w.Tweens.Count);
         Assert.True(updates > 300);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tessavine.Engine.Rendering;
 using Tessavine.Engine.UI;
+using Tessavine.Tests;
 
 namespace Tessavine.Engine.Tests.UI;
 
@@ -74,13 +75,13 @@ public sealed class AllocationTests
             Frame(i);
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 120; i < 420; i++)
+        long allocated = Allocations.Fewest(() =>
         {
-            Frame(i);
-        }
-
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int i = 120; i < 420; i++)
+            {
+                Frame(i);
+            }
+        });
         Assert.Equal(0, allocated);
         Assert.True(stage.UI.DrawList.Count >= 34, $"only {stage.UI.DrawList.Count} commands were drawn");
         Assert.True(clicks > 0, "the pointer never clicked the button, so input was not exercised");

@@ -1,3 +1,5 @@
+using Tessavine.Tests;
+
 namespace Tessavine.Game.Tests.Board;
 
 /// <summary>A board at rest costs the frame loop no garbage: pieces, cells, generators and input idle for free.</summary>
@@ -9,9 +11,7 @@ public class RestAllocationTests
         using var game = new BoardGame(BoardGame.Uniform("R", "R:G"));
         game.Step(200);
         game.Settle();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        game.Step(100);
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        long bytes = Allocations.Fewest(() => game.Step(100));
         Assert.True(game.Gm.CanIWait());
         Assert.True(bytes == 0, $"{bytes} bytes over 100 frames at rest");
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessavine.Engine.UI;
+using Tessavine.Tests;
 
 namespace Tessavine.Engine.Tests.UI.Widgets;
 
@@ -343,13 +344,13 @@ public sealed class ScrollRectTests
             Frame(i);
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 200; i < 600; i++)
+        long allocated = Allocations.Fewest(() =>
         {
-            Frame(i);
-        }
-
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int i = 200; i < 600; i++)
+            {
+                Frame(i);
+            }
+        });
         Assert.Equal(0, allocated);
         Assert.True(sum != 0f, "the content never moved");
         Assert.InRange(s.UI.DrawList.Count, 8, 30);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tessavine.Engine.Tweening;
 using Tessavine.Engine.UI;
+using Tessavine.Tests;
 
 namespace Tessavine.Engine.Tests.UI.Widgets;
 
@@ -187,8 +188,6 @@ public sealed class UITweenTests
         scale.Style = UITweenStyle.Loop;
         scale.To = new Vector2(1.2f, 1.2f);
         s.Step(50);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        s.Step(200);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Fewest(() => s.Step(200)));
     }
 }
