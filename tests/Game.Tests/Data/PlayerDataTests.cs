@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Tessavine.Game.Data;
+using Tessavine.Game.Tests.Harness;
 
 namespace Tessavine.Game.Tests.Data;
 
@@ -65,7 +66,7 @@ public class PlayerDataTests
         }
         finally
         {
-            Directory.Delete(folder, recursive: true);
+            TempDataFolder.DeleteQuietly(folder);
         }
     }
 

@@ -189,7 +189,7 @@ public class RequestLayerTests
         // listener's thread has read it, so the seam's count is the firm check.
         SpinWait.SpinUntil(() => !silent.Requests.IsEmpty, 1000);
         Assert.True(silent.Requests.Count <= 1, $"the silent server saw {silent.Requests.Count} requests");
-        Assert.Equal(2, game.Http.Calls);
+        Assert.True(game.Http.Calls == 2, "calls: " + string.Join(", ", game.Http.Urls));
     }
 
     [Fact]

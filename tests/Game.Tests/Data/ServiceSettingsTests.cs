@@ -32,7 +32,7 @@ public class ServiceSettingsTests
         }
         finally
         {
-            Directory.Delete(folder, recursive: true);
+            TempDataFolder.DeleteQuietly(folder);
         }
     }
 
@@ -60,7 +60,7 @@ public class ServiceSettingsTests
         finally
         {
             Log.MessageLogged -= hook;
-            Directory.Delete(folder, recursive: true);
+            TempDataFolder.DeleteQuietly(folder);
         }
 
         Assert.Contains("every outside service stays off", Assert.Single(lines), StringComparison.Ordinal);

@@ -60,13 +60,7 @@ public class RoundTripTests
         }
         finally
         {
-            try
-            {
-                Directory.Delete(folder, recursive: true);
-            }
-            catch (IOException)
-            {
-            }
+            TempDataFolder.DeleteQuietly(folder);
         }
     }
 

@@ -45,7 +45,7 @@ public class BootTests
         }
         finally
         {
-            Directory.Delete(folder, recursive: true);
+            TempDataFolder.DeleteQuietly(folder);
         }
     }
 
@@ -64,7 +64,7 @@ public class BootTests
         }
         finally
         {
-            Directory.Delete(folder, recursive: true);
+            TempDataFolder.DeleteQuietly(folder);
         }
     }
 
@@ -97,7 +97,7 @@ public class BootTests
         }
         finally
         {
-            Directory.Delete(folder, recursive: true);
+            TempDataFolder.DeleteQuietly(folder);
         }
     }
 }

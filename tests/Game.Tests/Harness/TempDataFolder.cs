@@ -11,11 +11,17 @@ public sealed class TempDataFolder : IDisposable
 
     public string Path { get; }
 
-    public void Dispose()
+    public void Dispose() => DeleteQuietly(Path);
+
+    /// <summary>
+    /// Removes a test's data folder. A preference write still landing from a world the test let go can
+    /// put a file back while it is removed; a leftover temp folder is harmless, a failed test over it is not.
+    /// </summary>
+    public static void DeleteQuietly(string folder)
     {
         try
         {
-            Directory.Delete(Path, recursive: true);
+            Directory.Delete(folder, recursive: true);
         }
         catch (IOException)
         {

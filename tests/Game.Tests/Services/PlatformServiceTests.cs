@@ -32,7 +32,7 @@ public class PlatformServiceTests
         }
         finally
         {
-            Directory.Delete(folder, recursive: true);
+            TempDataFolder.DeleteQuietly(folder);
         }
     }
 
