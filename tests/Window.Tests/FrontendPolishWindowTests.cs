@@ -35,6 +35,19 @@ public partial class FrontendWindowTests
         float border = panel.Height * 0.06f;
         Assert.True(headerBox.Y >= panel.Y + border && headerBox.YMax <= panel.YMax, $"the header {headerBox} sits inside the panel {panel}");
 
+        // Level 1's tutorial card: a match of three chips of one colour.
+        RunUntil(host, () => PopupManager.Instance.CurrentPopup is PopupLiteTutorial { IsVeiled: false, IsOpening: false }, "the tutorial card in place", 1500);
+        Frames(host, 10);
+        var card = (PopupLiteTutorial)PopupManager.Instance.CurrentPopup!;
+        var tip = Capture(host, "tutorial-match3");
+        Assert.Equal("Make match 3 same Jewels!", card.TextTutorialDesc!.Value);
+        var group = Assert.Single(card.ObjTutorialGroups, g => g!.ActiveSelf)!;
+        var chips = Enumerable.Range(0, 3).Select(c => tip.GetPixel((int)Centre(group.Find("Chip" + c)!).X, (int)Centre(group.Find("Chip" + c)!).Y)).ToList();
+        foreach (var chip in chips.Skip(1))
+        {
+            Assert.True(Math.Abs(chip.R - chips[0].R) < 0.08f && Math.Abs(chip.G - chips[0].G) < 0.08f && Math.Abs(chip.B - chips[0].B) < 0.08f, $"the card's chips are of one colour: {string.Join(", ", chips)}");
+        }
+
         WaitForLevelReady(host, "the level ready");
         RunUntil(host, () => Ready(GameMain.main!), "the board at rest", 3000);
         var before = Capture(host, "popup-open-before");
