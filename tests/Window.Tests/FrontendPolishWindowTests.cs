@@ -93,6 +93,11 @@ public partial class FrontendWindowTests
         using var host = new WindowHost(world, new WindowOptions { Audio = false });
         using var x = new FakeX11Input();
         var lobby = BootToLobby(world, host);
+
+        // Level 1 with one move and a goal no move can meet: the move's refill, then always the game over.
+        var record = LevelTables.Of(world).Levels[1];
+        record.move_count = 1;
+        record.collect_data = "N1:999";
         Click(host, x, Centre(lobby.listObj[0].listObjLevelBalls[0]));
         WaitForLevelReady(host, "the level ready");
         RunUntil(host, () => Ready(GameMain.main!), "the board at rest", 3000);
@@ -104,7 +109,7 @@ public partial class FrontendWindowTests
 
         // A move, then the frames of its refill: whenever a piece is above its column's top cell, the
         // window above the board's top edge shows what it showed before the move.
-        gm.moveCount = 1;
+        Assert.Equal(1, gm.moveCount);
         var best = BestMove(gm);
         bm.GetSlot(best.fromX, best.fromY)!.GetChip()!.Swap(SideOf(best.toX - best.fromX, best.toY - best.fromY));
         bool seenAbove = false;
@@ -143,11 +148,8 @@ public partial class FrontendWindowTests
         Assert.True(seenAbove, "no piece came in from above the board");
 
         RunUntil(host, () => PopupManager.Instance.CurrentPopup is PopupGameOver { tweeningCompleted: true } || gm.isBonusTime, "the game over popup", 3000);
-        if (PopupManager.Instance.CurrentPopup is not PopupGameOver over)
-        {
-            return;
-        }
-
+        Assert.False(gm.isBonusTime, "the level was won");
+        var over = (PopupGameOver)PopupManager.Instance.CurrentPopup!;
         Frames(host, 20);
         var shotOver = Capture(host, "gameover");
         var coins = UIManager.Instance.CoinBarLayer!.Find("CoinPanel")!.GetComponent<RectTransform>()!.GetScreenQuad().Bounds;
@@ -157,9 +159,16 @@ public partial class FrontendWindowTests
         Assert.True(world.UI().Raycast(closeBox.Center, out var hit) && IsUnder(hit.Target, close.Owner), "the close button takes the click");
         var red = shotOver.GetPixel((int)closeBox.Center.X - (int)(closeBox.Width * 0.3f), (int)closeBox.Center.Y);
         Assert.True(red.R > red.B, $"the close button's red shows: {red}");
+        Assert.NotEmpty(over.Entries);
         foreach (var entry in over.Entries)
         {
             Assert.False(entry.ObjCheck!.ActiveSelf, "an open goal shows no check");
+
+            // Three-digit goals (the table has them) keep their count on one line within the entry.
+            var count = entry.TextTargetCount!;
+            var width = entry.Owner.GetComponent<RectTransform>()!.SizeDelta.X;
+            Assert.Equal(1, count.Layout.Lines.Length);
+            Assert.True(count.PreferredWidth <= width, $"the count {count.Value} takes {count.PreferredWidth}, wider than its entry {width}");
         }
     }
 
