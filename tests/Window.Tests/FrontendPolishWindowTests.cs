@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tessavine.Engine;
 using Tessavine.Engine.Raylib;
+using Tessavine.Engine.Rendering;
 using Tessavine.Engine.UI;
 using Tessavine.Game.Board;
 using Tessavine.Game.Data;
@@ -34,6 +35,19 @@ public partial class FrontendWindowTests
         Assert.Equal("Level 1", header.Value);
         float border = panel.Height * 0.06f;
         Assert.True(headerBox.Y >= panel.Y + border && headerBox.YMax <= panel.YMax, $"the header {headerBox} sits inside the panel {panel}");
+
+        // Level 1's tutorial card: a match of three chips of one colour.
+        RunUntil(host, () => PopupManager.Instance.CurrentPopup is PopupLiteTutorial { IsVeiled: false, IsOpening: false }, "the tutorial card in place", 1500);
+        Frames(host, 10);
+        var card = (PopupLiteTutorial)PopupManager.Instance.CurrentPopup!;
+        var tip = Capture(host, "tutorial-match3");
+        Assert.Equal("Make match 3 same Jewels!", card.TextTutorialDesc!.Value);
+        var group = Assert.Single(card.ObjTutorialGroups, g => g!.ActiveSelf)!;
+        var chips = Enumerable.Range(0, 3).Select(c => tip.GetPixel((int)Centre(group.Find("Chip" + c)!).X, (int)Centre(group.Find("Chip" + c)!).Y)).ToList();
+        foreach (var chip in chips.Skip(1))
+        {
+            Assert.True(Math.Abs(chip.R - chips[0].R) < 0.08f && Math.Abs(chip.G - chips[0].G) < 0.08f && Math.Abs(chip.B - chips[0].B) < 0.08f, $"the card's chips are of one colour: {string.Join(", ", chips)}");
+        }
 
         WaitForLevelReady(host, "the level ready");
         RunUntil(host, () => Ready(GameMain.main!), "the board at rest", 3000);
@@ -79,6 +93,11 @@ public partial class FrontendWindowTests
         using var host = new WindowHost(world, new WindowOptions { Audio = false });
         using var x = new FakeX11Input();
         var lobby = BootToLobby(world, host);
+
+        // Level 1 with one move and a goal no move can meet: the move's refill, then always the game over.
+        var record = LevelTables.Of(world).Levels[1];
+        record.move_count = 1;
+        record.collect_data = "N1:999";
         Click(host, x, Centre(lobby.listObj[0].listObjLevelBalls[0]));
         WaitForLevelReady(host, "the level ready");
         RunUntil(host, () => Ready(GameMain.main!), "the board at rest", 3000);
@@ -90,7 +109,7 @@ public partial class FrontendWindowTests
 
         // A move, then the frames of its refill: whenever a piece is above its column's top cell, the
         // window above the board's top edge shows what it showed before the move.
-        gm.moveCount = 1;
+        Assert.Equal(1, gm.moveCount);
         var best = BestMove(gm);
         bm.GetSlot(best.fromX, best.fromY)!.GetChip()!.Swap(SideOf(best.toX - best.fromX, best.toY - best.fromY));
         bool seenAbove = false;
@@ -129,11 +148,8 @@ public partial class FrontendWindowTests
         Assert.True(seenAbove, "no piece came in from above the board");
 
         RunUntil(host, () => PopupManager.Instance.CurrentPopup is PopupGameOver { tweeningCompleted: true } || gm.isBonusTime, "the game over popup", 3000);
-        if (PopupManager.Instance.CurrentPopup is not PopupGameOver over)
-        {
-            return;
-        }
-
+        Assert.False(gm.isBonusTime, "the level was won");
+        var over = (PopupGameOver)PopupManager.Instance.CurrentPopup!;
         Frames(host, 20);
         var shotOver = Capture(host, "gameover");
         var coins = UIManager.Instance.CoinBarLayer!.Find("CoinPanel")!.GetComponent<RectTransform>()!.GetScreenQuad().Bounds;
@@ -143,10 +159,97 @@ public partial class FrontendWindowTests
         Assert.True(world.UI().Raycast(closeBox.Center, out var hit) && IsUnder(hit.Target, close.Owner), "the close button takes the click");
         var red = shotOver.GetPixel((int)closeBox.Center.X - (int)(closeBox.Width * 0.3f), (int)closeBox.Center.Y);
         Assert.True(red.R > red.B, $"the close button's red shows: {red}");
+        Assert.NotEmpty(over.Entries);
         foreach (var entry in over.Entries)
         {
             Assert.False(entry.ObjCheck!.ActiveSelf, "an open goal shows no check");
+
+            // Three-digit goals (the table has them) keep their count on one line within the entry.
+            var count = entry.TextTargetCount!;
+            var width = entry.Owner.GetComponent<RectTransform>()!.SizeDelta.X;
+            Assert.Equal(1, count.Layout.Lines.Length);
+            Assert.True(count.PreferredWidth <= width, $"the count {count.Value} takes {count.PreferredWidth}, wider than its entry {width}");
         }
+    }
+
+    [WindowTheory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    [InlineData(320, 480)]
+    public void While_the_curtain_lifts_into_a_level_no_piece_shows_beside_or_above_the_board(int width, int height)
+    {
+        using var folder = new TempFolder();
+        var world = new World(new WorldOptions { Seed = 7, DataFolder = folder.Path });
+        using var host = new WindowHost(world, new WindowOptions { Audio = false, Width = width, Height = height });
+        using var x = new FakeX11Input();
+        var lobby = BootToLobby(world, host);
+        var switcher = SceneControlManager.Instance;
+        var curtain = switcher.sceneChangeLoading!;
+        Click(host, x, Centre(lobby.listObj[0].listObjLevelBalls[0]));
+        RunUntil(host, () => switcher.IsLoadingScene, "the switch to the level", 200);
+
+        // Every frame of the switch: once pieces are on a board behind a curtain that lets anything through,
+        // the strips beside the board and the cell's height above it show one even colour, the backdrop
+        // under the curtain.
+        var seen = new List<FrameImage>();
+        var frameLog = new List<string>();
+        while (switcher.IsLoadingScene)
+        {
+            Assert.True(frameLog.Count < 1500, "the switch never ended");
+            var shot = Capture(host, $"curtain-into-level-{width}x{height}");
+            var bm = BoardManager.main;
+            var camera = ControlAssistant.main?.controlCamera;
+            float cover = curtain.currentPanel is { } panel && panel.Owner.ActiveInHierarchy ? panel.Alpha : 0f;
+            var area = bm is { IsAlive: true } ? CellsArea(bm) : Bounds2D.Empty;
+            frameLog.Add($"cover {cover:0.00}, board {bm is { IsAlive: true }}, camera {camera is not null}, cells {!area.IsEmpty}, chips {world.Scenes.FindObjectsOfType<Chip>().Count}");
+            if (bm is not { IsAlive: true } || camera is null || area.IsEmpty || cover > 0.9f || !world.Scenes.FindObjectsOfType<Chip>().Any())
+            {
+                continue;
+            }
+
+            var a = camera.WorldToScreen(area.Min);
+            var b = camera.WorldToScreen(area.Max);
+            int left = (int)MathF.Min(a.X, b.X);
+            int right = (int)MathF.Max(a.X, b.X);
+            int top = (int)MathF.Min(a.Y, b.Y);
+            int bottom = (int)MathF.Max(a.Y, b.Y);
+            int cell = (right - left) / Math.Max(1, bm.boardData!.width);
+            var samples = new List<(int X, int Y)>();
+
+            // Clear of the board's frame and of the few pixels a popping piece may swell past the cells.
+            const int edge = 14;
+            for (int y = top + edge; y < bottom - edge; y += 6)
+            {
+                for (int d = edge; d < edge + cell; d += 6)
+                {
+                    samples.Add((left - d, y));
+                    samples.Add((right + d, y));
+                }
+            }
+
+            for (int y = top - cell - edge; y < top - edge; y += 6)
+            {
+                for (int sx = left + edge; sx < right - edge; sx += 6)
+                {
+                    samples.Add((sx, y));
+                }
+            }
+
+            Assert.NotEmpty(samples);
+            var backdrop = shot.GetPixel(samples[0].X, samples[0].Y);
+            foreach (var (sx, sy) in samples)
+            {
+                var c = shot.GetPixel(sx, sy);
+                Assert.True(
+                    Math.Abs(c.R - backdrop.R) < 0.06f && Math.Abs(c.G - backdrop.G) < 0.06f && Math.Abs(c.B - backdrop.B) < 0.06f,
+                    $"frame {seen.Count} of the lifting curtain (cover {cover:0.00}) shows something at ({sx}, {sy}) outside the board {left}..{right} x {top}..{bottom}: {c} over the backdrop {backdrop}");
+            }
+
+            seen.Add(shot);
+        }
+
+        Assert.True(seen.Count > 0, "no frame of the switch showed the board through the curtain: " + string.Join("; ", frameLog));
+        Screenshots.Save(Strip(seen), $"curtain-into-level-frames-{width}x{height}");
     }
 
     [WindowFact]
@@ -195,6 +298,20 @@ public partial class FrontendWindowTests
         Assert.True(Math.Abs(title.X - list.X) < 2f, $"the title {title} is centred over the list {list}");
         var coins = UIManager.Instance.CoinBarLayer!.Find("CoinPanel")!.GetComponent<RectTransform>()!.GetScreenQuad().Bounds;
         Assert.False(coins.Overlaps(lobby.Owner.FindDeep("Title")!.GetComponent<RectTransform>()!.GetScreenQuad().Bounds), "the coin bar leaves the title clear");
+    }
+
+    // Where the board's cells lie now, edge to edge.
+    private static Bounds2D CellsArea(BoardManager board)
+    {
+        const float half = BoardManager.slotOffset * 0.5f;
+        var area = Bounds2D.Empty;
+        foreach (var cell in board.slots.Values)
+        {
+            var p = cell.Transform.Position;
+            area = area.Encapsulate(new Vector2(p.X - half, p.Y - half)).Encapsulate(new Vector2(p.X + half, p.Y + half));
+        }
+
+        return area;
     }
 
     // The frames side by side, each at half size.

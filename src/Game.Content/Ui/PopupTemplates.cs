@@ -358,7 +358,10 @@ public static class PopupTemplates
         rect.SizeDelta = new Vector2(120f, 130f);
         var entry = rect.Owner.AddComponent<CollectBlockByGameOver>();
         entry.ImageTarget = Picture(rect.Owner, "ImageTarget", null, new Vector2(64f, 64f), new Vector2(0f, 20f));
-        entry.TextTargetCount = Label(rect.Owner, "TextTargetCount", string.Empty, 28, new Vector2(120f, 40f), new Vector2(0f, -48f));
+        entry.TextTargetCount = Label(rect.Owner, "TextTargetCount", string.Empty, 26, new Vector2(120f, 40f), new Vector2(0f, -48f));
+
+        // A three-digit count and its target stay on one line within the entry.
+        entry.TextTargetCount.WordWrap = false;
         entry.ObjCheck = Picture(rect.Owner, "Check", UiArtNames.CheckMark, new Vector2(44f, 44f), new Vector2(30f, -10f)).Owner;
         entry.ObjCheck.SetActive(false);
         return rect.Owner;

@@ -23,6 +23,39 @@ public class InLevelPopupTests
     }
 
     [Fact]
+    public void The_first_tutorial_card_shows_three_chips_of_one_colour_and_every_card_shows_a_match()
+    {
+        using var game = new FrontendGame();
+        var lobby = game.WaitForLobby();
+        int level = ServerDataTable.Instance.TutorialOpenLevel[0];
+        Assert.True(level >= 1, "the first tutorial opens on a level");
+        game.Tap(lobby.listObj[(level - 1) / SceneLobby.LevelsPerRow].listObjLevelBalls[(level - 1) % SceneLobby.LevelsPerRow]);
+        game.StepUntil(() => game.Popups.CurrentPopup is PopupLiteTutorial, "the tutorial card");
+        var card = (PopupLiteTutorial)game.Popups.CurrentPopup!;
+        Assert.Equal("Make match 3 same Jewels!", card.TextTutorialDesc!.Value);
+        AssertShowsOneColourMatch(game, card);
+
+        // The other cards each show a match of one colour too.
+        for (int index = 1; index < card.tutorialDesc.Length; index++)
+        {
+            var other = (PopupLiteTutorial)game.World.Templates.Instantiate(Tessavine.Game.Content.Ui.PopupTemplates.LiteTutorial).GetComponent<PopupLiteTutorial>()!;
+            other.SetData(index);
+            Assert.Equal(card.tutorialDesc[index], other.TextTutorialDesc!.Value);
+            AssertShowsOneColourMatch(game, other);
+        }
+    }
+
+    private static void AssertShowsOneColourMatch(FrontendGame game, PopupLiteTutorial card)
+    {
+        var shown = Assert.Single(card.ObjTutorialGroups, g => g!.ActiveSelf)!;
+        var chips = shown.GetComponentsInChildren<Tessavine.Engine.UI.Image>(includeInactive: true).Where(i => i.Owner != shown).ToList();
+        Assert.Equal(3, chips.Count);
+        var sprite = Assert.Single(chips.Select(c => c.SpriteName).Distinct());
+        Assert.StartsWith(UiArtNames.CollectIconPrefix + "N", sprite);
+        Assert.True(Tessavine.Engine.UI.UISystem.Get(game.World).Sprites.Has(sprite), $"{sprite} is a drawn chip");
+    }
+
+    [Fact]
     public void Every_mark_the_item_table_uses_shows_its_own_badge_on_a_store_row()
     {
         using var game = new FrontendGame();
