@@ -107,7 +107,10 @@ public sealed class Ribbon : StaticBlocker
             var next = new List<Ribbon>();
             foreach (var piece in front)
             {
-                piece.RemoveCurrentRibbon();
+                if (piece.IsAlive)
+                {
+                    piece.RemoveCurrentRibbon();
+                }
             }
 
             foreach (var piece in front)
