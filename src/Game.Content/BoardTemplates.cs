@@ -40,8 +40,8 @@ public static class BoardTemplates
         Register(world, "MilkLayer", p => Layer(world, p, "MilkLayer", BoardArt.MilkTile, 1, withSurface: true));
         Register(world, "JellyLayer", p => Layer(world, p, "JellyLayer", BoardArt.JellyTile, 2, withSurface: false));
         Register(world, "RockCandy", p => RockCandyTile(world, p));
-        Register(world, "BringDownEndInfo", p => Marker(world, p, "BringDownEndInfo", BoardArt.BringDownArrow));
-        Register(world, "BringDownStartInfo", p => Marker(world, p, "BringDownStartInfo", BoardArt.BringDownArrow));
+        Register(world, "BringDownEndInfo", p => Decoration<AnimationBringdownExit>(Marker(world, p, "BringDownEndInfo", BoardArt.BringDownArrow)));
+        Register(world, "BringDownStartInfo", p => Decoration<AnimationBringdownEntry>(Marker(world, p, "BringDownStartInfo", BoardArt.BringDownArrow)));
         Register(world, "CowBell", p => Marker(world, p, "CowBell", BoardArt.CowBell));
         Register(world, "DragLine", p => Picture(world, p, "DragLine", BoardArt.DragLine, ContentSortingLayers.GameEffect));
 
@@ -140,6 +140,13 @@ public static class BoardTemplates
         tile.sr = sr;
         tile.effSr = o;
         return End(root);
+    }
+
+    private static SceneObject Decoration<T>(SceneObject marker)
+        where T : AnimationObject, new()
+    {
+        marker.AddComponent<T>();
+        return marker;
     }
 
     private static SceneObject Marker(World world, SceneObject? parent, string name, string sprite) =>

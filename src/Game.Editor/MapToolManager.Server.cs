@@ -6,8 +6,24 @@ namespace Tessavine.Game.Editor;
 /// <summary>The editor's first load of every level and board record.</summary>
 public sealed partial class MapToolManager
 {
-    /// <summary>Shown when the remembered episode is not among the loaded ones (in English: the font has no Hangul).</summary>
-    public const string EpisodeMissingMessage = "This episode does not exist; the editor moves to episode 1.";
+    /// <summary>The string table entry shown when the remembered episode is not among the loaded ones.</summary>
+    public const string EpisodeMissingKey = "MapTool_EpisodeMissing";
+
+    /// <summary>The text of that entry; its key when the string table lacks it, so the popup never shows empty.</summary>
+    public static string EpisodeMissingMessage
+    {
+        get
+        {
+            var text = XMLStringManager.Instance.GetString(EpisodeMissingKey);
+            if (text.Length > 0)
+            {
+                return text;
+            }
+
+            Tessavine.Engine.Log.Warning($"Tessavine MapToolManager: the string table has no text for \"{EpisodeMissingKey}\"; its key is shown");
+            return EpisodeMissingKey;
+        }
+    }
 
     /// <summary>True from the first load's start until its last answer is applied.</summary>
     public bool IsLoading { get; private set; }

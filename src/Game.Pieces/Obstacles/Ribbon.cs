@@ -80,9 +80,11 @@ public sealed class Ribbon : StaticBlocker
 
             if (BoardBuildSteps.CheckCanRemoveRibbonBlock(this))
             {
+                // The last knot of the chain is cut: the piece beyond it and this one go.
                 BoardBuildSteps.ReplaceRibbonLink(this);
-                Context.Board?.StartRoutine(RemoveChain(nextRibbon));
+                var beyond = nextRibbon;
                 RemoveCurrentRibbon();
+                beyond?.RemoveCurrentRibbon();
             }
 
             return;
@@ -90,25 +92,46 @@ public sealed class Ribbon : StaticBlocker
 
         if (CanRemoveRibbon)
         {
-            Context.Board?.StartRoutine(RemoveChain(this));
+            Context.Board?.StartRoutine(RollAway(this));
         }
     }
 
-    // The cut runs along the chain away from the piece that was hit, one piece each tenth of a second.
-    private static IEnumerator RemoveChain(Ribbon? from)
+    // The roll runs from the piece that was hit towards both ends, one piece each tenth of a second. It only
+    // steps onto pieces still standing, so links left pointing at pieces already gone cannot stop it short.
+    private static IEnumerator RollAway(Ribbon from)
     {
-        Ribbon? previous = null;
-        var current = from;
-        SoundSFX.PlayCap(SFXIndex.RibbonRoll);
-        while (current is { IsAlive: true, destroying: false })
+        var loop = SoundSFX.Play(SFXIndex.RibbonRoll, loop: true);
+        var front = new List<Ribbon> { from };
+        while (front.Count > 0)
         {
-            var next = current.GetOtherRibbon(previous);
-            current.RemoveCurrentRibbon();
-            previous = current;
-            current = next;
-            yield return Wait.Seconds(0.1f);
+            var next = new List<Ribbon>();
+            foreach (var piece in front)
+            {
+                if (piece.IsAlive)
+                {
+                    piece.RemoveCurrentRibbon();
+                }
+            }
+
+            foreach (var piece in front)
+            {
+                foreach (var link in new[] { piece.prevRibbon, piece.nextRibbon })
+                {
+                    if (link is { IsAlive: true, destroying: false } && !next.Contains(link))
+                    {
+                        next.Add(link);
+                    }
+                }
+            }
+
+            front = next;
+            if (front.Count > 0)
+            {
+                yield return Wait.Seconds(0.1f);
+            }
         }
 
+        loop?.Stop();
         SoundSFX.PlayCap(SFXIndex.RibbonEnd);
     }
 

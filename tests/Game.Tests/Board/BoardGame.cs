@@ -99,10 +99,19 @@ public sealed class RecordingSfx : ISfxOutlet
 {
     public List<string> Played { get; } = new();
 
+    /// <summary>The looped clips still playing.</summary>
+    public List<string> Looping { get; } = new();
+
     public ISfxSource? PlayEffect(string clipName, bool loop, float delay, float? pitch, Action? endCallBack)
     {
         Played.Add(clipName);
-        return null;
+        if (!loop)
+        {
+            return null;
+        }
+
+        Looping.Add(clipName);
+        return new LoopSource(this, clipName);
     }
 
     public ISfxSource? PlayCapped(string clipName, string cappedId)
@@ -126,4 +135,11 @@ public sealed class RecordingSfx : ISfxOutlet
     }
 
     public int Count(SFXIndex index) => Played.Count(p => p == SoundSFX.GetClipName(index));
+
+    private sealed class LoopSource(RecordingSfx owner, string clip) : ISfxSource
+    {
+        public bool IsPlaying => owner.Looping.Contains(clip);
+
+        public void Stop() => owner.Looping.Remove(clip);
+    }
 }

@@ -100,6 +100,23 @@ public class SaveChainTests
         Assert.Equal(0, MapData.dicServerGameData[first].game_mode);
     }
 
+    [Theory]
+    [InlineData(LanguageCode.en)]
+    [InlineData(LanguageCode.kr)]
+    public void A_remembered_episode_past_the_loaded_ones_opens_the_notice_of_the_string_table_in_english(LanguageCode language)
+    {
+        using var game = new EditorGame();
+        XMLStringManager.Instance.LoadData(language, false);
+        game.Editor.CurrentSelectEpisodeIndex = MapData.MaxEpisode + 3;
+        game.Editor.WaitLoadData();
+        game.WaitForChain();
+        var popup = Assert.IsType<PopupCommonInfo>(game.Popups.CurrentPopup);
+        Assert.Equal("Error", popup.TextTitle!.Value);
+        Assert.Equal("This episode does not exist; the editor moves to episode 1.", popup.TextMessage!.Value);
+        Assert.Equal(XMLStringManager.Instance.GetString(MapToolManager.EpisodeMissingKey), popup.TextMessage.Value);
+        Assert.Equal(0, game.Editor.CurrentSelectEpisodeIndex);
+    }
+
     [Fact]
     public void A_save_that_cannot_be_written_ends_in_the_error_popup_and_not_in_saved()
     {
