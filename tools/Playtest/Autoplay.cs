@@ -263,7 +263,8 @@ public static class Autoplay
                     return true;
                 }
 
-                bool rest = gm.isPlaying && gm.Gates.isTurnResultEnd && !gm.isFirstBoardSetting && !gm.doingStartCameraTween
+                // A connected road goes on to its next sub-board first: no move is taken meanwhile.
+                bool rest = gm.isPlaying && gm.Gates.isTurnResultEnd && !gm.isFirstBoardSetting && !gm.doingStartCameraTween && !gm.isConnectedToffeeway && !gm.IsMovingNextMap
                     && AnimationAssistant.main is { Swapping: false } && gm.CanINextTurn() && gm.CanIWait();
                 held = rest ? held + 1 : 0;
                 return held > 6;
