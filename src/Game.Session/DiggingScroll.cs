@@ -192,6 +192,10 @@ public sealed class DiggingScroll
     public IEnumerator ProcessDigBoard(BoardManager bm, MapData level)
     {
         bm.isProcessDigBoard = true;
+
+        // Nothing falls while the cells slide: a piece would land on where its cell was.
+        session.Gates.BeginAnimate();
+        session.Gates.LockDrop(true);
         try
         {
             SoundSFX.Play(SFXIndex.DigLine);
@@ -204,6 +208,8 @@ public sealed class DiggingScroll
         }
         finally
         {
+            session.Gates.LockDrop(false);
+            session.Gates.EndAnimateAtLeastZero();
             Screen.DisableGameCameraMasking();
             bm.isProcessDigBoard = false;
         }
@@ -398,6 +404,12 @@ public sealed class DiggingScroll
         int value = chips[s.x, s.y];
         if (value < 0 || value == 9 || value == 10 || !holdsChip || bm.GetSlot(x, y) is null)
         {
+            // The moved-away cell's value must not linger under a cell that holds no chip.
+            if (bm.boardData is { } data && data.InBoard(x, y))
+            {
+                data.chips[x, y] = -1;
+            }
+
             return;
         }
 
