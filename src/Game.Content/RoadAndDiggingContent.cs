@@ -111,9 +111,9 @@ public static class RoadAndDiggingContent
             return End(root);
         });
 
-        Register(world, ToffeewayGateSteps.GateTemplate, p => Picture(world, p, ToffeewayGateSteps.GateTemplate, GateSprite, new Vector2(72f, 68f), ContentSortingLayers.Slot, 30));
-        Register(world, ToffeewayGateSteps.ArrowTemplate, p => Picture(world, p, ToffeewayGateSteps.ArrowTemplate, ArrowSprite, new Vector2(40f, 40f), ContentSortingLayers.Slot, 31));
-        Register(world, ToffeewayGateSteps.FillEffectTemplate, p => Picture(world, p, ToffeewayGateSteps.FillEffectTemplate, SpoutSprite, new Vector2(56f, 56f), ContentSortingLayers.Slot, 32));
+        Register(world, ToffeewayGateSteps.GateTemplate, p => ObstacleTemplates.Picture(world, p, ToffeewayGateSteps.GateTemplate, GateSprite, 30, new Vector2(72f, 68f), ContentSortingLayers.Slot));
+        Register(world, ToffeewayGateSteps.ArrowTemplate, p => ObstacleTemplates.Picture(world, p, ToffeewayGateSteps.ArrowTemplate, ArrowSprite, 31, new Vector2(40f, 40f), ContentSortingLayers.Slot));
+        Register(world, ToffeewayGateSteps.FillEffectTemplate, p => ObstacleTemplates.Picture(world, p, ToffeewayGateSteps.FillEffectTemplate, SpoutSprite, 32, new Vector2(56f, 56f), ContentSortingLayers.Slot));
         foreach (var kind in new[] { SpawnStringEffectType.FillingSweetMilk, SpawnStringEffectType.FillingSweetMilkDiagonal })
         {
             var name = SpawnStringEffect.Get(kind);
@@ -130,7 +130,7 @@ public static class RoadAndDiggingContent
         foreach (var (kind, sprite) in found)
         {
             var name = SpawnStringGamePlaying.Get(kind);
-            Register(world, name, p => Picture(world, p, name, sprite, new Vector2(56f, 56f), ContentSortingLayers.GameEffect, 60));
+            Register(world, name, p => ObstacleTemplates.Picture(world, p, name, sprite, 60, new Vector2(56f, 56f), ContentSortingLayers.GameEffect));
         }
     }
 
@@ -149,17 +149,6 @@ public static class RoadAndDiggingContent
         dig.level = level;
         dig.levelSprites = new[] { EarthSprite(kind, 1), EarthSprite(kind, 2), EarthSprite(kind, 3) };
         dig.RemovalEffect = ObstacleTemplates.BreakPuff;
-        return End(root);
-    }
-
-    private static SceneObject Picture(World world, SceneObject? parent, string name, string sprite, Vector2 size, string layer, int order)
-    {
-        var root = Begin(world, parent, name);
-        var sr = root.AddComponent<SpriteRenderer>();
-        sr.Sprite = sprite;
-        sr.Size = size;
-        sr.SortingLayerName = layer;
-        sr.OrderInLayer = order;
         return End(root);
     }
 

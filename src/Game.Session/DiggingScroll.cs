@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Tessavine.Engine;
-using Tessavine.Engine.Pooling;
 using Tessavine.Engine.Routines;
 using Tessavine.Engine.Tweening;
 using Tessavine.Game.Board;
@@ -286,42 +285,9 @@ public sealed class DiggingScroll
             to.Owner.AddComponent<SlotGenerator>();
         }
 
-        ReturnPooled(from.Owner);
+        PooledChildren.Return(from.Owner, includeGamePlaying: true);
         from.isRemoved = true;
         SceneObject.Destroy(from.Owner);
-    }
-
-    private static void ReturnPooled(SceneObject root)
-    {
-        var pools = new Pool?[]
-        {
-            GamePools.IsEnablePoolGameBlocks ? GamePools.PoolGameBlocks : null,
-            GamePools.IsEnablePoolGameEffect ? GamePools.PoolGameEffect : null,
-            GamePools.PoolGamePlaying,
-        };
-        var children = new List<SceneObject>();
-        Collect(root, children);
-        foreach (var child in children)
-        {
-            foreach (var pool in pools)
-            {
-                if (pool is not null && pool.IsSpawned(child))
-                {
-                    pool.Despawn(child);
-                    break;
-                }
-            }
-        }
-    }
-
-    private static void Collect(SceneObject root, List<SceneObject> into)
-    {
-        for (int i = 0; i < root.ChildCount; i++)
-        {
-            var child = root.GetChild(i);
-            into.Add(child);
-            Collect(child, into);
-        }
     }
 
     private static int2 StripPosition(MapData level, int x, int y) => level.TransformXYConsiderCurrentLineDataIndex(x, y);

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Tessavine.Engine;
-using Tessavine.Engine.Pooling;
 using Tessavine.Engine.Rendering;
 using Tessavine.Engine.Routines;
 using Tessavine.Engine.Tweening;
@@ -103,7 +102,7 @@ public sealed class SubBoardMove
 
             if (old is { IsAlive: true })
             {
-                ReturnPooled(old);
+                PooledChildren.Return(old, includeGamePlaying: false);
                 SceneObject.Destroy(old);
             }
 
@@ -113,33 +112,6 @@ public sealed class SubBoardMove
         finally
         {
             session.IsMovingNextMap = false;
-        }
-    }
-
-    private static void ReturnPooled(SceneObject root)
-    {
-        var found = new List<SceneObject>();
-        Collect(root, found);
-        foreach (var obj in found)
-        {
-            foreach (var pool in new Pool?[] { GamePools.IsEnablePoolGameBlocks ? GamePools.PoolGameBlocks : null, GamePools.IsEnablePoolGameEffect ? GamePools.PoolGameEffect : null })
-            {
-                if (pool is not null && pool.IsSpawned(obj))
-                {
-                    pool.Despawn(obj);
-                    break;
-                }
-            }
-        }
-    }
-
-    private static void Collect(SceneObject root, List<SceneObject> into)
-    {
-        for (int i = 0; i < root.ChildCount; i++)
-        {
-            var child = root.GetChild(i);
-            into.Add(child);
-            Collect(child, into);
         }
     }
 }
