@@ -102,10 +102,16 @@ public sealed class ToffeewayRoadTests
         Assert.Equal(0, game.Gm.Gates.animate);
         Assert.Equal(0, game.Gm.Gates.gravity);
 
-        // And the last board's road never moves on.
+        // And the last board's road never moves on; asked to, the move ends at once.
         game.StepSeconds(6f);
         Assert.Equal(1, bm.CurrentMapIndex);
         Assert.True(game.Cell(8, 8).IsFilledSweet);
+        var group = bm.slotGroup;
+        var step = new SubBoardMove(game.Gm).GoNextMapOrClear();
+        Assert.False(step.MoveNext());
+        Assert.False(game.Gm.IsMovingNextMap);
+        Assert.Same(group, bm.slotGroup);
+        Assert.Equal(1, game.Level.currentBoardDataIndex);
     }
 
     [Fact]
