@@ -15,4 +15,14 @@ public sealed class HeadlessBoardScreen : IBoardScreen
     public void InitGameCameraMasking(GoalTarget target)
     {
     }
+
+    public void EnableGameCameraMasking(GoalTarget target)
+    {
+    }
+
+    public void DisableGameCameraMasking()
+    {
+    }
+
+    public bool ThrowDiggingMoves(Vector3 from, int count) => false;
 }

@@ -136,7 +136,7 @@ public sealed class Slot : Component
         foreach (var side in Utils.allSides)
         {
             var n = bm?.GetNearSlot(x, y, side);
-            near[(int)side] = walls[(int)side] ? null : n;
+            near[(int)side] = walls[(int)side] || (n is not null && n.WallMask(Utils.MirrorSide(side))) ? null : n;
         }
     }
 

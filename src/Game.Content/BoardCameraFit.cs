@@ -24,6 +24,12 @@ public sealed class BoardCameraFit : Component
 
     protected override void LateTick()
     {
+        // A sub-board move pans the camera itself; the new board is framed once it is over.
+        if (Session.GameMain.main is { IsMovingNextMap: true })
+        {
+            return;
+        }
+
         if (World.Display().Version != displayVersion || BoardManager.main?.slotGroup != framed)
         {
             Fit();

@@ -23,7 +23,9 @@ public static class GameContent
         MixTemplates.Install(world);
         ObstacleArt.Install(world);
         ObstacleTemplates.Install(world);
-        Board.BoardContext.Of(world).Use(new Pieces.BoardBuildSteps(new Board.BoardStepsNotBuilt()));
+        RoadAndDiggingContent.Install(world);
+        Board.BoardContext.Of(world).Use(new Pieces.BoardBuildSteps(new Pieces.ToffeewayGateSteps(new Board.BoardStepsNotBuilt())));
+        Session.LevelContext.Of(world).Use(new Session.RoadAndDiggingModes(new Session.LevelModesNotBuilt()));
         BoosterEffectTemplates.Install(world);
         if (!world.Scenes.IsRegistered(GameSceneBuilder.SceneName))
         {

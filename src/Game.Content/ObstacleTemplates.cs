@@ -235,7 +235,7 @@ public static class ObstacleTemplates
         return (root, sr);
     }
 
-    private static SceneObject Picture(World world, SceneObject? parent, string name, string sprite, int order, Vector2 size, string layer = ContentSortingLayers.Chip)
+    internal static SceneObject Picture(World world, SceneObject? parent, string name, string sprite, int order, Vector2 size, string layer = ContentSortingLayers.Chip)
     {
         var root = Begin(world, parent, name);
         var sr = root.AddComponent<SpriteRenderer>();

@@ -112,4 +112,24 @@ public sealed class FrontendLevelScreen : ILevelScreen, IBoardScreen
     public Vector3? GetCollectObjectPosition(CollectBlockType type) => Hud?.GetCollectObjectGameCameraPosition(type) ?? Vector3.Zero;
 
     public void InitGameCameraMasking(GoalTarget target) => Hud?.InitGameCameraMasking(target);
+
+    public void EnableGameCameraMasking(GoalTarget target) => Hud?.EnableGameCameraMasking(target);
+
+    public void DisableGameCameraMasking() => Hud?.DisableGameCameraMasking();
+
+    public bool ThrowDiggingMoves(Vector3 from, int count)
+    {
+        if (LevelContext.Of(world).Session is { } session)
+        {
+            session.IsGettingItem = true;
+        }
+
+        if (Hud is not { } hud)
+        {
+            return false;
+        }
+
+        hud.ThrowPurchasedItemEffectForDigging(SpawnStringEffectType.SuccessBuyMove, count, from);
+        return true;
+    }
 }

@@ -263,7 +263,8 @@ public static class Autoplay
                     return true;
                 }
 
-                bool rest = gm.isPlaying && gm.Gates.isTurnResultEnd && !gm.isFirstBoardSetting && !gm.doingStartCameraTween
+                // A connected road goes on to its next sub-board first: no move is taken meanwhile.
+                bool rest = gm.isPlaying && gm.Gates.isTurnResultEnd && !gm.isFirstBoardSetting && !gm.doingStartCameraTween && !gm.isConnectedToffeeway && !gm.IsMovingNextMap
                     && AnimationAssistant.main is { Swapping: false } && gm.CanINextTurn() && gm.CanIWait();
                 held = rest ? held + 1 : 0;
                 return held > 6;
@@ -322,8 +323,8 @@ public static class Autoplay
         AuditPool(gm, problems);
     }
 
-    // Whether a chip could still come into the cell: straight down or sliding down a diagonal, from a
-    // generator or a resting chip, through cells that take part in gravity.
+    // Whether a chip could still come into the cell: straight along its drop direction or sliding in on
+    // a diagonal, from a generator or a resting chip, through cells that take part in gravity.
     private static bool CanBeFed(Slot cell, HashSet<Slot> seen)
     {
         if (!seen.Add(cell))
@@ -336,7 +337,14 @@ public static class Autoplay
             return true;
         }
 
-        foreach (var n in new[] { cell[Side.Top], cell[Side.TopLeft], cell[Side.TopRight] })
+        var feeders = cell.dropDirection switch
+        {
+            DropDirection.Up => new[] { cell[Side.Bottom], cell[Side.BottomLeft], cell[Side.BottomRight] },
+            DropDirection.Right => new[] { cell[Side.Left], cell[Side.TopLeft], cell[Side.BottomLeft] },
+            DropDirection.Left => new[] { cell[Side.Right], cell[Side.TopRight], cell[Side.BottomRight] },
+            _ => new[] { cell[Side.Top], cell[Side.TopLeft], cell[Side.TopRight] },
+        };
+        foreach (var n in feeders)
         {
             if (n is { gravity: true } && (n.GetChip() is not null || CanBeFed(n, seen)))
             {

@@ -165,15 +165,7 @@ public class CellModelTests
     [InlineData("TopRight", "Right", "TopRight", "90")]
     public void Milk_flows_in_from_filled_sides_and_diagonally_only_beside_a_filling_one(string filled, string filling, string expected, string angles)
     {
-        using var game = new BoardGame(BoardGame.Checker(), mode: GoalTarget.Toffeeway, beforeScene: world =>
-        {
-            // Plain stand-ins for the fill effects, whose art comes with the milk mode.
-            foreach (var kind in new[] { SpawnStringEffectType.FillingSweetMilk, SpawnStringEffectType.FillingSweetMilkDiagonal })
-            {
-                var name = SpawnStringEffect.Get(kind);
-                world.Templates.Register(name, parent => new SceneObject(name, parent, world));
-            }
-        });
+        using var game = new BoardGame(BoardGame.Checker(), mode: GoalTarget.Toffeeway);
         var cell = game.Cell(4, 4);
         foreach (var side in Sides(filled))
         {

@@ -25,6 +25,12 @@ public sealed class ScriptedBoardScreen : IBoardScreen
 
     public void InitGameCameraMasking(GoalTarget target) => inner.InitGameCameraMasking(target);
 
+    public void EnableGameCameraMasking(GoalTarget target) => inner.EnableGameCameraMasking(target);
+
+    public void DisableGameCameraMasking() => inner.DisableGameCameraMasking();
+
+    public bool ThrowDiggingMoves(Vector3 from, int count) => inner.ThrowDiggingMoves(from, count);
+
     /// <summary>Puts a scripted screen in front of the world's board screen and gives it.</summary>
     public static ScriptedBoardScreen Install(Tessavine.Engine.World world)
     {
