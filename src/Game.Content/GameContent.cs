@@ -23,7 +23,9 @@ public static class GameContent
         MixTemplates.Install(world);
         ObstacleArt.Install(world);
         ObstacleTemplates.Install(world);
+        MotionTemplates.Install(world);
         Board.BoardContext.Of(world).Use(new Pieces.BoardBuildSteps(new Board.BoardStepsNotBuilt()));
+        Session.LevelContext.Of(world).Use(new Session.BoardMotionSteps(new Session.BetweenTurnStepsNotBuilt()));
         BoosterEffectTemplates.Install(world);
         if (!world.Scenes.IsRegistered(GameSceneBuilder.SceneName))
         {
