@@ -15,7 +15,7 @@ public class BuiltInLevelTests
         return world;
     }
 
-    public static TheoryData<int> Levels() => Range(1, 40);
+    public static TheoryData<int> Levels() => Range(1, 48);
 
     public static TheoryData<int> StageOneLevels() => Range(1, 20);
 
@@ -33,12 +33,12 @@ public class BuiltInLevelTests
     }
 
     [Fact]
-    public void The_tables_load_without_a_problem_and_offer_forty_levels_in_two_lobby_rows()
+    public void The_tables_load_without_a_problem_and_offer_every_built_in_level()
     {
         using var world = LoadBuiltIn();
         Assert.Empty(world.Problems);
-        Assert.Equal(40, ServerDataTable.Instance.MAX_LEVEL);
-        Assert.Equal(40, MapData.LevelCount);
+        Assert.Equal(48, ServerDataTable.Instance.MAX_LEVEL);
+        Assert.Equal(48, MapData.LevelCount);
         Assert.Equal(2, ServerDataTable.Instance.MAX_LEVEL / 20);
         for (var gid = 1; gid <= ServerDataTable.Instance.MAX_LEVEL; gid++)
         {
