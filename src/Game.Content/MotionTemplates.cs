@@ -9,7 +9,7 @@ namespace Tessavine.Game.Content;
 /// <summary>
 /// The looks of a board that moves: the glowing rim of a moving or turning section (one piece per open
 /// side, drawn on the cell's left edge and turned to the others) and the rail portals, a coloured ring
-/// with an arrow pointing the way the rail runs.
+/// with an arrow on its rim pointing the way the chips run.
 /// </summary>
 public static class MotionTemplates
 {
@@ -40,9 +40,11 @@ public static class MotionTemplates
             var sprite = PortalSprite(BoardArt.Letters[c]);
             if (!lib.Has(sprite))
             {
-                lib.Register(sprite, new SpriteRecipe(64f, 64f)
-                    .Ring(27f, 5f, PortalColours[c])
-                    .Shape(Shape.Polygon(new Vector2(6f, 0f), new Vector2(-6f, 8f), new Vector2(-6f, -8f)), Color.White, new Outline(PortalColours[c], 1.5f), new Vector2(18f, 0f)));
+                // The ring shows round the chip on its cell; the arrow at the rim points down, the way a
+                // chip comes in at the portal's natural turn.
+                lib.Register(sprite, new SpriteRecipe(68f, 68f)
+                    .Ring(31f, 4f, PortalColours[c])
+                    .Shape(Shape.Polygon(new Vector2(0f, -6f), new Vector2(-8f, 5f), new Vector2(8f, 5f)), Color.White, new Outline(PortalColours[c], 1.5f), new Vector2(0f, 27f)));
             }
         }
 
@@ -52,7 +54,7 @@ public static class MotionTemplates
         {
             var name = RailAndSections.PortalTemplatePrefix + BoardArt.Letters[c];
             var sprite = PortalSprite(BoardArt.Letters[c]);
-            Register(world, name, p => Picture(world, p, name, sprite, new Vector2(64f, 64f), 31));
+            Register(world, name, p => Picture(world, p, name, sprite, new Vector2(68f, 68f), 31));
         }
     }
 

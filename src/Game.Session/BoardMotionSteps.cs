@@ -298,10 +298,6 @@ public sealed class BoardMotionSteps : IBetweenTurnSteps
             {
                 exists.Add((m.ToX, m.ToY));
                 cell.Owner.SetParent(pivot, keepWorldPosition: true);
-                foreach (var piece in Upright(cell))
-                {
-                    piece.Transform.DoRotateZBy(-turn, duration).SetDelay(RotationGrowTime);
-                }
             }
 
             foreach (var m in moves)
@@ -311,8 +307,19 @@ public sealed class BoardMotionSteps : IBetweenTurnSteps
 
             board.FadeBoardOutline(false);
             var raised = Raise(pivot);
-            yield return pivot.Transform.DoScale(1.2f, RotationGrowTime).SetEase(Ease.OutBack);
-            yield return pivot.Transform.DoRotateZBy(turn, duration);
+
+            // The turn and the chips' turn back start on one frame with one delay, so the chips stay upright throughout.
+            pivot.Transform.DoScale(1.2f, RotationGrowTime).SetEase(Ease.OutBack);
+            var spin = pivot.Transform.DoRotateZBy(turn, duration).SetDelay(RotationGrowTime);
+            foreach (var (cell, _, _, _) in turning)
+            {
+                foreach (var piece in Upright(cell))
+                {
+                    piece.Transform.DoRotateZBy(-turn, duration).SetDelay(RotationGrowTime);
+                }
+            }
+
+            yield return spin;
             yield return Wait.Seconds(RotationHoldTime);
             yield return pivot.Transform.DoScale(1f, RotationGrowTime);
             Lower(raised);

@@ -256,12 +256,7 @@ public static class RailAndSections
 
     private static SceneObject? CreateMovableBoardEffect(Slot parent)
     {
-        if (!parent.World.Pools.TryGet(GamePools.NameGamePlaying, out var pool) || !parent.World.Templates.Has(EdgeTemplate))
-        {
-            return null;
-        }
-
-        if (pool.Spawn(EdgeTemplate) is not { } piece)
+        if (!parent.World.Templates.Has(EdgeTemplate) || parent.World.Pools[GamePools.NameGamePlaying].Spawn(EdgeTemplate) is not { } piece)
         {
             return null;
         }
