@@ -162,8 +162,15 @@ public sealed class BoardMotionSteps : IBetweenTurnSteps
                 continue;
             }
 
+            var path = SectionMotion.GetMovingPathEachSlot(area);
+            if (BlockedStep(board, path) is { } blocked)
+            {
+                Log.Warning($"Tessavine BoardMotionSteps: the moving section at ({path[0].FromX}, {path[0].FromY}) would land on the cell at ({blocked.ToX}, {blocked.ToY}), which is not its own; it stays where it is");
+                continue;
+            }
+
             SoundSFX.Play(SFXIndex.GameBoardMove);
-            foreach (var step in SectionMotion.GetMovingPathEachSlot(area))
+            foreach (var step in path)
             {
                 wait = Math.Max(wait, board.MoveSlot(step.FromX, step.FromY, step.ToX, step.ToY, MoveBoardTime, Ease.OutQuad));
                 steps.Add(step);
@@ -196,6 +203,30 @@ public sealed class BoardMotionSteps : IBetweenTurnSteps
 
         board.RefreshNearSlots();
         CheckRescue(session, board);
+    }
+
+    /// <summary>
+    /// The first step whose target holds a cell of the board that is not the section's own (an editor link
+    /// onto the board); moving there would lose that cell, so such a section does not move.
+    /// </summary>
+    public static FromToCoordinate? BlockedStep(BoardManager board, List<FromToCoordinate> path)
+    {
+        var own = new HashSet<(int, int)>();
+        foreach (var step in path)
+        {
+            own.Add((step.FromX, step.FromY));
+        }
+
+        foreach (var step in path)
+        {
+            bool inside = board.boardData?.InBoard(step.ToX, step.ToY) == true;
+            if (!inside || (!own.Contains((step.ToX, step.ToY)) && board.GetSlot(step.ToX, step.ToY) is not null))
+            {
+                return step;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>A generator at a cell's old place goes with it, unless one stands at the new place already.</summary>

@@ -310,6 +310,18 @@ public class BoardMotionTests
         Assert.Equal(0, game.Gm.Gates.animate);
     }
 
+    [Fact]
+    public void A_section_that_would_land_on_cells_not_its_own_stays_put_with_one_line_and_the_board_keeps_every_cell()
+    {
+        using var game = new PlayGame(
+            PlayGame.Only((1, 1, "N1"), (1, 2, "N2"), (2, 1, "N3"), (2, 2, "N4")),
+            prepare: m => m.listBoardData[0].listMovingSlot.Add(new MapDataMovingSlot(1, 2, 2, 2, 1, 2)));
+        Assert.Same(game.Cell(1, 1), game.Board.GetSlot(1, 1));
+        Assert.Equal(4, game.Board.slots.Count);
+        Assert.Single(game.Problems, p => p.Contains("stays where it is", StringComparison.Ordinal));
+        Assert.Equal(Array.Empty<string>(), game.Audit());
+    }
+
     // ---- a turn on the board ----
 
     [Theory]
