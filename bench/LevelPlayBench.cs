@@ -69,7 +69,7 @@ public class LevelPlayBench
         private readonly string folder;
         private readonly ScriptedInput input = new();
 
-        private Session(int gid, int seed)
+        private Session(int gid, int seed, Action? prepare)
         {
             folder = Path.Combine(Path.GetTempPath(), "tessavine-bench-" + Guid.NewGuid().ToString("N"));
             Directory.CreateDirectory(folder);
@@ -89,6 +89,7 @@ public class LevelPlayBench
             level.Use(new HeadlessLevelScreen(level));
             Host.Step();
             Gm = GameMain.main!;
+            prepare?.Invoke();
             Gm.StartProto(gid);
         }
 
@@ -98,7 +99,8 @@ public class LevelPlayBench
 
         public GameMain Gm { get; }
 
-        public static Session Start(int gid, int seed) => new(gid, seed);
+        /// <summary>Starts a level; <paramref name="prepare"/> runs in the new world first (to feed in a level of its own).</summary>
+        public static Session Start(int gid, int seed, Action? prepare = null) => new(gid, seed, prepare);
 
         public int WaitForRest()
         {

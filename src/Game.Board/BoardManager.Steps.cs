@@ -41,6 +41,10 @@ public sealed partial class BoardManager
 
     public void DrawBoardOutline() => Context.Steps.DrawBoardOutline(this);
 
+    public void OffBoardOutline() => Context.Steps.OffBoardOutline(this);
+
+    public void FadeBoardOutline(bool isFadeIn) => Context.Steps.FadeBoardOutline(this, isFadeIn);
+
     public void DrawTutorialOutlineEffect() => Context.Steps.DrawTutorialOutlineEffect(this);
 
     public void RemoveTutorialOutlineEffect() => Context.Steps.RemoveTutorialOutlineEffect(this);

@@ -25,6 +25,10 @@ public sealed class BoardStepsNotBuilt : IBoardBuildSteps
 
     public void DrawBoardOutline(BoardManager board) => notice.Note();
 
+    public void OffBoardOutline(BoardManager board) => notice.Note();
+
+    public void FadeBoardOutline(BoardManager board, bool isFadeIn) => notice.Note();
+
     public void DrawTutorialOutlineEffect(BoardManager board) => notice.Note();
 
     public void RemoveTutorialOutlineEffect(BoardManager board) => notice.Note();

@@ -29,6 +29,11 @@ public interface IBoardBuildSteps
     // Outlines.
     void DrawBoardOutline(BoardManager board);
 
+    /// <summary>Hides the board outline at once (before the board moves).</summary>
+    void OffBoardOutline(BoardManager board);
+
+    void FadeBoardOutline(BoardManager board, bool isFadeIn);
+
     void DrawTutorialOutlineEffect(BoardManager board);
 
     void RemoveTutorialOutlineEffect(BoardManager board);

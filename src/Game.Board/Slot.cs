@@ -378,6 +378,18 @@ public sealed class Slot : Component
         near[(int)side] = null;
     }
 
+    /// <summary>Cuts the links through this cell's walls again, on both sides (after cells moved).</summary>
+    public void CutWalls()
+    {
+        foreach (var side in Utils.allSides)
+        {
+            if (walls[(int)side])
+            {
+                SetWall(side);
+            }
+        }
+    }
+
     public void SetDropWall(Side side)
     {
         if ((uint)side < 9u && side != Side.Null)

@@ -61,6 +61,11 @@ public static class GameSceneBuilder
             content.cItems.Add(new ContentAssistant.ContentAssistantItem(name, "Mode"));
         }
 
+        foreach (var name in MotionTemplates.CatalogueNames())
+        {
+            content.cItems.Add(new ContentAssistant.ContentAssistantItem(name, "Board"));
+        }
+
         controller.AddComponent<GameSceneStarter>();
         controller.SetActive(true);
 

@@ -267,6 +267,7 @@ public partial class FrontendWindowTests
         }
 
         Assert.True(player.AllLevelCleared);
+
         lobby.LoadLevelBallList();
 
         // The list shows full rows of 20; levels past the last full row get no ball.

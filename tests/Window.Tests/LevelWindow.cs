@@ -21,8 +21,8 @@ public sealed class LevelWindow
 
     public GameMain Gm => GameMain.main ?? throw new InvalidOperationException("no session");
 
-    /// <summary>Loads the game scene and starts a level of one board (the board text's cells, y from the bottom row).</summary>
-    public static LevelWindow Start(WindowHost host, int levelId, string board, string collect = "N1:30", int moves = 20)
+    /// <summary>Loads the game scene and starts a level of one board (the board text's cells, y from the bottom row, and its moving and turning sections).</summary>
+    public static LevelWindow Start(WindowHost host, int levelId, string board, string collect = "N1:30", int moves = 20, string moving = "", string rotation = "")
     {
         var world = host.World;
         PlayerDataManager.Instance.EnsureLoaded();
@@ -42,7 +42,7 @@ public sealed class LevelWindow
         });
         MapData.ReceiveServerMapData(new[]
         {
-            new PacketGameMapData { gid = levelId, mid = 1, board_data = board, drop = string.Empty, drop_block_prob = "25,25,25,25,0,0", map_param = string.Empty, road = "-1-1:-1-1", moving = string.Empty, rotation = string.Empty },
+            new PacketGameMapData { gid = levelId, mid = 1, board_data = board, drop = string.Empty, drop_block_prob = "25,25,25,25,0,0", map_param = string.Empty, road = "-1-1:-1-1", moving = moving, rotation = rotation },
         });
         var window = new LevelWindow(host);
         window.Gm.StartProto(new MapData(levelId));

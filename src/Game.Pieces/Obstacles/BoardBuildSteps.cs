@@ -10,8 +10,8 @@ using Tessavine.Game.Data;
 namespace Tessavine.Game.Pieces;
 
 /// <summary>
-/// The board build's steps for obstacles, yarn, tunnels, walls, drop walls, the milk floor and the two
-/// outlines. Rails and the other mode objects go to the steps given for them.
+/// The board build's steps for obstacles, yarn, tunnels, walls, drop walls, the milk floor, the two
+/// outlines, rails and section edges. The other mode objects go to the steps given for them.
 /// </summary>
 public sealed class BoardBuildSteps : IBoardBuildSteps
 {
@@ -421,11 +421,11 @@ public sealed class BoardBuildSteps : IBoardBuildSteps
 
     // ---- rails and sections: not built here ----
 
-    public void SetRailSlot(BoardManager board) => others.SetRailSlot(board);
+    public void SetRailSlot(BoardManager board) => RailAndSections.SetRailSlot(board);
 
-    public void DrawMovingSlotOutlineEffect(BoardManager board, MapDataMovingSlot section) => others.DrawMovingSlotOutlineEffect(board, section);
+    public void DrawMovingSlotOutlineEffect(BoardManager board, MapDataMovingSlot section) => RailAndSections.DrawMovingSlotOutlineEffect(board, section);
 
-    public void DrawRotationSlotOutlineEffect(BoardManager board, MapDataRotationSlot section) => others.DrawRotationSlotOutlineEffect(board, section);
+    public void DrawRotationSlotOutlineEffect(BoardManager board, MapDataRotationSlot section) => RailAndSections.DrawRotationSlotOutlineEffect(board, section);
 
     // ---- the board outline ----
 
@@ -634,7 +634,7 @@ public sealed class BoardBuildSteps : IBoardBuildSteps
     }
 
     /// <summary>Hides the outline (white, alpha 0) before the board moves.</summary>
-    public static void OffBoardOutline(BoardManager board) => SetOutlineAlpha(board, 0f);
+    public void OffBoardOutline(BoardManager board) => SetOutlineAlpha(board, 0f);
 
     /// <summary>Fades the outline in or out over 0.42 s, replacing a fade that runs.</summary>
     public void FadeBoardOutline(BoardManager board, bool isFadeIn)

@@ -172,6 +172,10 @@ public sealed class ToffeewayGateSteps : IBoardBuildSteps
 
     public void RefreshTunnelWall(BoardManager board) => others.RefreshTunnelWall(board);
 
+    public void OffBoardOutline(BoardManager board) => others.OffBoardOutline(board);
+
+    public void FadeBoardOutline(BoardManager board, bool isFadeIn) => others.FadeBoardOutline(board, isFadeIn);
+
     public void GenerateWalls(BoardManager board) => others.GenerateWalls(board);
 
     public void GenerateDropWalls(BoardManager board) => others.GenerateDropWalls(board);

@@ -21,6 +21,8 @@ public class BuiltInLevelTests
 
     public static TheoryData<int> StageTwoLevels() => Range(21, 40);
 
+    public static TheoryData<int> MotionLevels() => Range(41, 48);
+
     private static TheoryData<int> Range(int first, int last)
     {
         var data = new TheoryData<int>();
@@ -203,6 +205,66 @@ public class BuiltInLevelTests
                 var straight = y < 8 && board.slots[x, y + 1] && !board.wallsH[x, y];
                 var diagonal = y < 8 && !board.wallsH[x, y] && ((x > 0 && board.slots[x - 1, y + 1]) || (x < 8 && board.slots[x + 1, y + 1]));
                 Assert.True(generator || straight || diagonal, $"level {gid} cell ({x}, {y}) never refills");
+            }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(MotionLevels))]
+    public void A_level_that_moves_asks_for_what_it_has_and_refills_every_cell_wherever_its_sections_stand(int gid)
+    {
+        using var world = LoadBuiltIn();
+        var level = new MapData(gid);
+        var board = level.CurrentMapBoardData;
+        Assert.True(board.dicRailNextPosition.Count > 0 || board.listMovingSlot.Count > 0 || board.listRotationSlot.Count > 0, $"level {gid} does not move");
+        foreach (var goal in level.collectBlocks.Where(g => g.count > 0))
+        {
+            var type = goal.GetCollectBlockType();
+            int onBoard = OnBoard(board, type);
+            Assert.True(type <= CollectBlockType.NormalPurple ? board.dropBlockProb[(int)type] > 0 : goal.count <= onBoard, $"level {gid} asks for {goal.count} of {type} and has {onBoard}");
+        }
+
+        Assert.True(level.scorePoint[0] < level.scorePoint[1] && level.scorePoint[1] < level.scorePoint[2]);
+
+        // Every rail link names a cell of the board.
+        foreach (var (from, to) in board.dicRailNextPosition)
+        {
+            Assert.True(board.slots[to.x, to.y], $"level {gid} rail ({from.x}, {from.y}) links to no cell");
+        }
+
+        // The sections slide to their other place and back: the generators go with their cells, and in
+        // both arrangements every cell is fed from above or generates.
+        var slots = (bool[,])board.slots.Clone();
+        var generators = board.dicGeneratorDropBlock.Keys.Select(p => (p.x, p.y)).ToHashSet();
+        AssertRefills(gid, slots, generators, "at the start");
+        foreach (var area in board.listMovingSlot)
+        {
+            foreach (var step in Tessavine.Game.Session.SectionMotion.GetMovingPathEachSlot(area))
+            {
+                Assert.False(slots[step.ToX, step.ToY], $"level {gid}: the section lands on ({step.ToX}, {step.ToY}), a cell not its own");
+                slots[step.ToX, step.ToY] = slots[step.FromX, step.FromY];
+                slots[step.FromX, step.FromY] = false;
+                if (generators.Remove((step.FromX, step.FromY)))
+                {
+                    generators.Add((step.ToX, step.ToY));
+                }
+            }
+        }
+
+        AssertRefills(gid, slots, generators, "with the sections moved");
+    }
+
+    private static void AssertRefills(int gid, bool[,] slots, HashSet<(int X, int Y)> generators, string when)
+    {
+        for (var x = 0; x < 9; x++)
+        {
+            for (var y = 0; y < 9; y++)
+            {
+                if (slots[x, y])
+                {
+                    var fed = y < 8 && (slots[x, y + 1] || (x > 0 && slots[x - 1, y + 1]) || (x < 8 && slots[x + 1, y + 1]));
+                    Assert.True(fed || generators.Contains((x, y)), $"level {gid} cell ({x}, {y}) never refills {when}");
+                }
             }
         }
     }

@@ -70,6 +70,18 @@ public sealed class RecordingBuildSteps : IBoardBuildSteps
         inner.DrawBoardOutline(board);
     }
 
+    public void OffBoardOutline(BoardManager board)
+    {
+        Record(nameof(OffBoardOutline), board);
+        inner.OffBoardOutline(board);
+    }
+
+    public void FadeBoardOutline(BoardManager board, bool isFadeIn)
+    {
+        Record(nameof(FadeBoardOutline), board);
+        inner.FadeBoardOutline(board, isFadeIn);
+    }
+
     public void DrawTutorialOutlineEffect(BoardManager board)
     {
         Record(nameof(DrawTutorialOutlineEffect), board);
