@@ -23,7 +23,9 @@ public static class GameContent
         MixTemplates.Install(world);
         ObstacleArt.Install(world);
         ObstacleTemplates.Install(world);
-        Board.BoardContext.Of(world).Use(new Pieces.BoardBuildSteps(new Board.BoardStepsNotBuilt()));
+        ModeTemplates.Install(world);
+        Board.BoardContext.Of(world).Use(new Pieces.BoardBuildSteps(new Pieces.ModeObjectSteps(new Board.BoardStepsNotBuilt())));
+        Session.LevelContext.Of(world).Use(new Session.LevelModes(world, new Session.LevelModesNotBuilt()));
         BoosterEffectTemplates.Install(world);
         if (!world.Scenes.IsRegistered(GameSceneBuilder.SceneName))
         {

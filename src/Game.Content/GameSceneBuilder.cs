@@ -56,6 +56,11 @@ public static class GameSceneBuilder
             content.cItems.Add(new ContentAssistant.ContentAssistantItem(name, "Obstacle"));
         }
 
+        foreach (var name in ModeTemplates.CatalogueNames())
+        {
+            content.cItems.Add(new ContentAssistant.ContentAssistantItem(name, "Mode"));
+        }
+
         controller.AddComponent<GameSceneStarter>();
         controller.SetActive(true);
 
