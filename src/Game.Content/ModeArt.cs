@@ -73,9 +73,27 @@ public static class ModeArt
         Register(lib, Friend, GingerMan(64f, 64f, 0.9f).Shadow(new Vector2(0f, -28f), 40f, 8f, 0.25f));
         foreach (var (w, h) in new[] { (1, 2), (2, 4), (3, 6), (4, 8) })
         {
-            Register(lib, Figure(w, h), GingerMan(68f * w, 68f * h, 1f));
+            Register(lib, Figure(w, h), Plated(68f * w, 68f * h));
         }
     }
+
+    /// <summary>The HUD goal icon of the rescue figures: a ginger man on a round plate.</summary>
+    public static SpriteRecipe FigureIcon() => new SpriteRecipe(64f, 64f)
+        .Circle(29f, Fill.Linear(Color.Hex("#F6D7B0"), Color.Hex("#E9B27A")), new Outline(GingerDark, 2.5f))
+        .Then(GingerMan(64f, 64f, 0.85f));
+
+    /// <summary>The HUD goal icon of the bring-down pieces: the hat over the bag.</summary>
+    public static SpriteRecipe BringDownIcon() => new SpriteRecipe(64f, 64f)
+        .Circle(29f, Fill.Linear(Color.Hex("#FFF1B8"), Color.Hex("#FFD23A")), new Outline(Color.Hex("#A0522D"), 2.5f))
+        .Ellipse(44f, 11f, Color.Hex("#2B2B3A"), new Outline(Color.Hex("#121218"), 2f), new Vector2(0f, -10f))
+        .RoundedRect(26f, 28f, 4f, Fill.Linear(Color.Hex("#2B2B3A"), Color.Hex("#5C5C78")), new Outline(Color.Hex("#121218"), 2f), new Vector2(0f, 5f))
+        .Rect(26f, 6f, Color.Hex("#E8343F"), null, new Vector2(0f, -5f));
+
+    /// <summary>The HUD goal icon of the jelly cells: a wobbly tile in the jelly's pink.</summary>
+    public static SpriteRecipe JellyIcon() => new SpriteRecipe(64f, 64f)
+        .RoundedRect(54f, 54f, 14f, Fill.Linear(Color.Hex("#E0408A"), Color.Hex("#FFA6CF")), new Outline(Color.Hex("#A0245E"), 3f))
+        .Highlight(new Vector2(-9f, 12f), 24f, 9f, 0.7f, 15f)
+        .Circle(4f, new Color(1f, 1f, 1f, 0.8f), null, new Vector2(12f, -12f));
 
     /// <summary>An upright gingerbread man filling a w x h picture: head, arms, legs, icing and buttons.</summary>
     private static SpriteRecipe GingerMan(float w, float h, float fill)
@@ -104,6 +122,22 @@ public static class ModeArt
             .Circle(s * 0.045f, Color.Hex("#3FBF5F"), null, torso - new Vector2(0f, torsoH * 0.15f))
             .Line(new Vector2(-s * 0.4f, torso.Y + (torsoH * 0.1f)), new Vector2(-s * 0.32f, torso.Y + (torsoH * 0.16f)), s * 0.03f, Icing)
             .Line(new Vector2(s * 0.32f, torso.Y + (torsoH * 0.16f)), new Vector2(s * 0.4f, torso.Y + (torsoH * 0.1f)), s * 0.03f, Icing);
+    }
+
+    // A cookie tray under the figure, so the cells it covers read as one picture between the chips.
+    private static SpriteRecipe Plated(float w, float h) => new SpriteRecipe(w, h)
+        .RoundedRect(w - 6f, h - 6f, 16f, Fill.Linear(Color.Hex("#E9B27A"), Color.Hex("#F6D7B0")), new Outline(GingerDark, 3f))
+        .Then(GingerMan(w, h, 0.92f));
+
+    /// <summary>The recipe's layers with another's drawn over them.</summary>
+    private static SpriteRecipe Then(this SpriteRecipe under, SpriteRecipe over)
+    {
+        foreach (var layer in over.Layers)
+        {
+            under.Add(layer);
+        }
+
+        return under;
     }
 
     private static void Register(SpriteLibrary lib, string name, SpriteRecipe recipe)

@@ -15,8 +15,11 @@ namespace Tessavine.Game.Content;
 /// </summary>
 public static class ModeTemplates
 {
-    /// <summary>Below the rock candy that covers a figure (order 3), above the tile.</summary>
-    public const int FigureOrder = 2;
+    /// <summary>Over the rock candy that covers a figure (order 3) and under the chips, seen through.</summary>
+    public const int FigureOrder = 5;
+
+    /// <summary>How much of the cover shows through a figure.</summary>
+    public const float FigureAlpha = 0.7f;
 
     /// <summary>The figures' animator: a freed figure turns upright ("Rotation") or only jumps ("NoRotation").</summary>
     public const string Freed = "Freed";
@@ -83,6 +86,7 @@ public static class ModeTemplates
                 sr.Size = size;
                 sr.SortingLayerName = ContentSortingLayers.Slot;
                 sr.OrderInLayer = FigureOrder;
+                sr.Color = new Color(1f, 1f, 1f, FigureAlpha);
                 root.AddComponent<Animator>().Controller = figure;
                 return End(root);
             });

@@ -228,16 +228,16 @@ public class LevelModeTests
         // Lifted two cells: it falls back into its holder on the exit and is taken only once at rest.
         piece.Transform.LocalPosition += new Vector3(0f, 136f, 0f);
         game.Cell(4, 0).bringDownEndSlot = true;
-        int frames = 0;
+        bool sawFalling = false;
         game.StepUntil(
             () =>
             {
-                frames++;
+                sawFalling |= piece.move && !piece.destroying;
                 Assert.True(!piece.destroying || !piece.move, "taken while moving");
                 return piece.destroying;
             },
             "the piece swallowed");
-        Assert.True(frames > 2);
+        Assert.True(sawFalling, "the piece fell onto the exit before it was taken");
 
         using var milk = BringDownBoard("N0O", GoalTarget.CollectCracker, "N0O:1");
         var cracker = Assert.IsType<OreoCracker>(milk.ChipAt(4, 0));
