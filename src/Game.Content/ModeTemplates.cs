@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tessavine.Engine;
-using Tessavine.Engine.Input;
 using Tessavine.Engine.Rendering;
 using Tessavine.Game.Board;
 using Tessavine.Game.Pieces;
@@ -131,15 +130,7 @@ public static class ModeTemplates
 
     private static SceneObject BringDownPiece(World world, SceneObject? parent, string name, string sprite, int kind, AnimatorController controller)
     {
-        var root = Begin(world, parent, name);
-        root.Transform.LocalPosition = new Vector3(0f, 0f, BoardTemplates.ChipDepth);
-        var body = new SceneObject(BoardClips.Body, root, world);
-        var sr = body.AddComponent<SpriteRenderer>();
-        sr.Sprite = sprite;
-        sr.Size = BoardTemplates.ChipDrawSize;
-        sr.SortingLayerName = ContentSortingLayers.Chip;
-        root.AddComponent<BoxCollider2D>().Size = new Vector2(60f, 60f);
-        root.AddComponent<Animator>().Controller = controller;
+        var root = ObstacleTemplates.Piece(world, parent, name, sprite, controller);
         BoardTemplates.MaskToBoard(root);
         var piece = root.AddComponent<BringDownChip>();
         piece.id = -1;
