@@ -25,8 +25,9 @@ public static class GameContent
         ObstacleTemplates.Install(world);
         RoadAndDiggingContent.Install(world);
         MotionTemplates.Install(world);
-        Board.BoardContext.Of(world).Use(new Pieces.BoardBuildSteps(new Pieces.ToffeewayGateSteps(new Board.BoardStepsNotBuilt())));
-        Session.LevelContext.Of(world).Use(new Session.RoadAndDiggingModes(new Session.LevelModesNotBuilt()));
+        ModeTemplates.Install(world);
+        Board.BoardContext.Of(world).Use(new Pieces.BoardBuildSteps(new Pieces.ToffeewayGateSteps(new Pieces.ModeObjectSteps(new Board.BoardStepsNotBuilt()))));
+        Session.LevelContext.Of(world).Use(new Session.RoadAndDiggingModes(new Session.LevelModes(world, new Session.LevelModesNotBuilt())));
         Session.LevelContext.Of(world).Use(new Session.BoardMotionSteps(new Session.BetweenTurnStepsNotBuilt()));
         BoosterEffectTemplates.Install(world);
         if (!world.Scenes.IsRegistered(GameSceneBuilder.SceneName))

@@ -56,7 +56,7 @@ public static class GameSceneBuilder
             content.cItems.Add(new ContentAssistant.ContentAssistantItem(name, "Obstacle"));
         }
 
-        foreach (var name in RoadAndDiggingContent.CatalogueNames())
+        foreach (var name in RoadAndDiggingContent.CatalogueNames().Concat(ModeTemplates.CatalogueNames()))
         {
             content.cItems.Add(new ContentAssistant.ContentAssistantItem(name, "Mode"));
         }

@@ -246,7 +246,8 @@ public static class ObstacleTemplates
         return End(root);
     }
 
-    private static SceneObject Piece(World world, SceneObject? parent, string name, string sprite, AnimatorController controller)
+    /// <summary>A piece of the "Blocks" pool that falls with the chips: its body, collider and animator, left inactive.</summary>
+    internal static SceneObject Piece(World world, SceneObject? parent, string name, string sprite, AnimatorController controller)
     {
         var root = Begin(world, parent, name);
         root.Transform.LocalPosition = new Vector3(0f, 0f, BoardTemplates.ChipDepth);

@@ -72,7 +72,8 @@ public sealed class SceneLobby : SceneClass
     {
         RemoveLevelBall();
         GameDataLoadManager.Instance.LobbyLoadedLevelBallCount = ServerDataTable.Instance.MAX_LEVEL;
-        int rows = ServerDataTable.Instance.MAX_LEVEL / LevelsPerRow;
+        // A last row of fewer than twenty levels is still shown, or its levels could never be reached.
+        int rows = (ServerDataTable.Instance.MAX_LEVEL + LevelsPerRow - 1) / LevelsPerRow;
         for (int n = 1; n <= rows; n++)
         {
             UIEpisodeItemList? row;

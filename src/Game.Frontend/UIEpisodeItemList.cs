@@ -33,7 +33,8 @@ public sealed class UIEpisodeItemList : Component
 
     public int FirstLevel => (LevelsPerRowSafe * EpisodeNo) - (LevelsPerRowSafe - 1);
 
-    public int LastLevel => LevelsPerRowSafe * EpisodeNo;
+    /// <summary>The row's last level: twenty on, or the game's last level on a shorter last row.</summary>
+    public int LastLevel => Math.Min(LevelsPerRowSafe * EpisodeNo, Math.Max(FirstLevel, ServerDataTable.Instance.MAX_LEVEL));
 
     private static int LevelsPerRowSafe => SceneLobby.LevelsPerRow;
 

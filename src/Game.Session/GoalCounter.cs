@@ -162,10 +162,10 @@ public sealed class GoalCounter
 
         var t = obj.Transform;
         t.DoMove(target, d).SetEase(Ease.InOutCubic).SetDelay(stagger);
-        float landing = d + stagger - (session.World.Display().IsPortrait ? GameMain.LandingLeadPortrait : GameMain.LandingLeadLandscape);
+        float landing = LandingWait(d, stagger, session.World.Display().IsPortrait);
         foreach (var sr in flightSprites)
         {
-            sr.DoFade(0f, 0.1f).SetDelay(MathF.Max(0f, landing));
+            sr.DoFade(0f, 0.1f).SetDelay(landing);
         }
 
         flightSprites.Clear();
@@ -183,6 +183,13 @@ public sealed class GoalCounter
 
         session.StartRoutine(EndFlight(obj, pool, landing, type, count: true));
     }
+
+    /// <summary>
+    /// When a flight lands: its lead before the end of the move, never below 0 (a short hop would
+    /// otherwise land before it set off).
+    /// </summary>
+    public static float LandingWait(float flightTime, float stagger, bool portrait) =>
+        MathF.Max(0f, flightTime + stagger - (portrait ? GameMain.LandingLeadPortrait : GameMain.LandingLeadLandscape));
 
     private IEnumerator ResetThrowingInterval()
     {

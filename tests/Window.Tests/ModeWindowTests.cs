@@ -6,111 +6,171 @@ using Tessavine.Game.Board;
 using Tessavine.Game.Content;
 using Tessavine.Game.Data;
 using Tessavine.Game.Frontend;
+using Tessavine.Game.Pieces;
 using Tessavine.Game.Session;
 
 namespace Tessavine.Window.Tests;
 
-/// <summary>The travelling modes in the real window: the milk road, the move to the next sub-board, the digging scroll.</summary>
+/// <summary>The bring-down, jelly and rescue levels of the third stage in the real window, with their HUD.</summary>
 [Collection(WindowCollection.Name)]
 public class ModeWindowTests
 {
-    private static (WindowHost Host, BoardScreen Screen) Open(GoalTarget mode, int boards)
+    private const int FrameCap = 1500;
+
+    [WindowFact]
+    public void A_bring_down_level_drops_its_hat_down_the_board_under_its_goal_icon()
     {
-        var world = new World(new WorldOptions { Seed = 4343, DataFolder = AppProcess.NewDataFolder() });
-        var host = new WindowHost(world, new WindowOptions { Audio = false });
-        GameEntry.Install(world);
-        PlayerDataManager.Instance.EnsureLoaded();
-        GameSceneOptions.Of(world).StartOnLoad = false;
-        var scene = world.Scenes.Load(GameSceneBuilder.SceneName)!;
-        if (world.Templates.Has(CPanelGameUI.TemplateName))
+        using var run = ModeRun.Start(41, seed: 4101);
+
+        // The hat drops in once the top of its column is cleared: the hint's moves are played till it rests on the board.
+        for (int move = 0; move < 10 && !Pieces().Any(p => !p.move && !p.destroying); move++)
         {
-            world.Templates.Instantiate(CPanelGameUI.TemplateName, scene.Root);
+            run.RunUntil(() => run.Ready() && run.Gm.bestMove is not null, "a move to play");
+            var m = run.Gm.bestMove!;
+            var side = (m.toX - m.fromX, m.toY - m.fromY) switch
+            {
+                (1, 0) => Side.Right,
+                (-1, 0) => Side.Left,
+                (0, 1) => Side.Top,
+                _ => Side.Bottom,
+            };
+            BoardManager.main!.GetSlot(m.fromX, m.fromY)!.GetChip()!.Swap(side);
+            run.RunUntil(() => AnimationAssistant.main is { Swapping: false } && !run.Ready() || Pieces().Any(), "the swap under way");
+            run.RunUntil(() => run.Ready() || Pieces().Any(p => !p.move && !p.destroying), "the move played");
         }
 
-        Assert.True(host.RunFrame());
-        ServerDataTable.LoadGameLevelDataFromLocalFile();
-        ServerDataTable.LoadGameMapDataFromLocalFile();
-        int gid = Enumerable.Range(1, ServerDataTable.Instance.MAX_LEVEL)
-            .First(g => new MapData(g) is { } m && m.target == mode && m.SubMapCount >= boards);
-        var screen = new BoardScreen(host);
-        screen.Gm.StartProto(new MapData(gid));
-        screen.RunUntil(
-            () => screen.Gm is { isPlaying: true, isFirstBoardSetting: false, doingStartCameraTween: false } gm && gm.Gates.isTurnResultEnd && gm.CanIWait()
-                && !BoardContext.Of(world).Screen.IsPopupOpen,
-            "the level ready for a move");
-        return (host, screen);
-    }
+        run.RunUntil(() => run.Ready() && Pieces().Any(p => !p.move && !p.destroying), "a hat resting on a board at rest");
+        var piece = Pieces().First(p => !p.move && !p.destroying);
+        var shot = run.Capture("mode-bringdown");
 
-    // How warm a cell's floor looks beside its chip (red over blue, over its four corners): cream milk
-    // against the cool checker tiles.
-    private static float Floor(FrameImage shot, BoardScreen screen, int x, int y)
-    {
-        float warmth = 0f;
-        foreach (var (dx, dy) in new[] { (-30f, -30f), (30f, 30f), (-30f, 30f), (30f, -30f) })
-        {
-            var p = screen.ScreenOfWorld(screen.Board.GetSlotPosition(x, y) + new Vector3(dx, dy, 0f));
-            var c = shot.GetPixel((int)p.X, (int)p.Y);
-            warmth += (c.R - c.B) / 4f;
-        }
-
-        return warmth;
+        // The hat's dark crown shows on its cell, and the goal panel holds the bring-down icon.
+        var crown = run.ScreenOfWorld(piece.Transform.Position + new Vector3(0f, 6f, 0f));
+        Assert.True(Brightness(shot.GetPixel((int)crown.X, (int)crown.Y)) < 0.45f, $"the hat's crown shows {shot.GetPixel((int)crown.X, (int)crown.Y)}");
+        run.AssertGoalIcon("N0D");
     }
 
     [WindowFact]
-    public void The_road_milk_floods_from_the_entry_gate_and_the_camera_pans_to_the_next_sub_board()
+    public void A_jelly_level_opens_with_its_jelly_on_the_middle_cells()
     {
-        var (host, screen) = Open(GoalTarget.Toffeeway, 2);
-        using var _ = host;
-        var bm = screen.Board;
-        Assert.Equal((0, 4), (bm.boardData!.gateEnterX, bm.boardData.gateEnterY));
+        using var run = ModeRun.Start(42, seed: 4201);
+        var board = BoardManager.main!;
+        run.RunUntil(() => run.Gm.Gates.isFirstJellyComplete && board.GetSlot(4, 4)!.JellyLayer is { Enabled: true }, "the opening jelly landed", () => $"complete {run.Gm.Gates.isFirstJellyComplete}, painted {board.GetSlot(4, 4)!.IsPaintedJelly}, layer {board.GetSlot(4, 4)!.JellyLayer?.Enabled}, popups {string.Join(",", PopupManager.Instance.GetType().Name)}");
+        var shot = run.Capture("mode-jelly");
 
-        // The wall holds the milk on the left half; one cell of it broken lets the milk through.
-        screen.RunUntil(() => bm.GetSlot(3, 0)!.IsFilledSweet && bm.GetSlot(3, 8)!.IsFilledSweet, "the left half filled");
-        Assert.False(bm.GetSlot(6, 4)!.IsFilledSweet);
-        var startCamera = host.World.MainCamera()!.Transform.Position;
-        var cellOnScreen = screen.ScreenOf(4, 4);
-        bm.GetSlot(4, 4)!.RockCandyRemove();
-
-        // Mid-flood: through the gap, not yet to the far corner.
-        screen.RunUntil(() => bm.GetSlot(6, 4)!.IsFilledSweet && !bm.GetSlot(8, 0)!.IsFilledSweet, "the milk part way across");
-        var shot = screen.Capture("mode-road");
-        float milk = Floor(shot, screen, 1, 4);
-        float dry = Floor(shot, screen, 8, 0);
-        Assert.True(milk > dry + 0.03f, $"a filled cell's floor (warmth {milk}) does not look warmer than a dry one ({dry})");
-        var gate = screen.ScreenOfWorld(bm.objToffeewayGateEnter!.Transform.Position);
-        Assert.True(screen.InPicture(gate), "the entry gate is in the picture");
-
-        // The road connects and the board moves on to the right.
-        screen.RunUntil(() => bm.CurrentMapIndex == 1 && screen.Gm.IsMovingNextMap, "the move to the next sub-board");
-        screen.RunUntil(() => !screen.Gm.IsMovingNextMap, "the pan over");
-        screen.RunUntilAtRest("the second sub-board at rest");
-        var second = screen.Capture("mode-subboard");
-        Assert.Equal(startCamera.X + 680f, host.World.MainCamera()!.Transform.Position.X, 1);
-        var now = screen.ScreenOf(4, 4);
-        Assert.Equal(cellOnScreen.X, now.X, 0);
-        Assert.Equal(cellOnScreen.Y, now.Y, 0);
-        Assert.NotEqual(-1, screen.ColourAt(second, 2, 2));
+        // A painted cell's tile shows pink jelly at its corner; an unpainted one keeps its plain tile.
+        var jelly = run.PixelAt(shot, 4, 4);
+        var plain = run.PixelAt(shot, 1, 8);
+        Assert.True(jelly.R > 0.8f && jelly.G < 0.8f && jelly.R - jelly.G > 0.15f, $"the jelly cell shows {jelly}");
+        Assert.True(BoardScreen.IsTile(plain), $"the plain cell shows {plain}");
+        run.AssertGoalIcon("J");
     }
 
     [WindowFact]
-    public void A_digging_level_scrolls_a_line_under_the_mask_and_a_new_line_enters_at_the_bottom()
+    public void A_rescue_level_shows_figures_of_four_sizes_under_their_covers()
     {
-        var (host, screen) = Open(GoalTarget.Digging, 2);
-        using var _ = host;
-        var bm = screen.Board;
-        var bottom = bm.GetSlot(4, 0)!;
-        var gm = screen.Gm;
-        gm.StartRoutine(gm.DoMatchEndProcess());
-        screen.RunUntil(() => bm.isProcessDigBoard, "the scroll under way");
-        var hud = CPanelGameUI.Instance!;
-        Assert.True(hud.ObjBGMask is { ActiveSelf: true }, "the mask covers what lies beyond the window while the board scrolls");
-        screen.RunUntil(() => !bm.isProcessDigBoard && MapData.main!.currentLineDataIndex >= 1, "the first line in");
-        screen.RunUntilAtRest("the board at rest after the scroll");
-        var shot = screen.Capture("mode-digging");
-        Assert.False(hud.ObjBGMask is { ActiveSelf: true });
-        Assert.Same(bottom, bm.GetSlot(4, MapData.main!.currentLineDataIndex));
-        Assert.NotSame(bottom, bm.GetSlot(4, 0));
-        Assert.True(screen.InPicture(screen.ScreenOf(4, 0)));
-        Assert.NotNull(shot);
+        using var run = ModeRun.Start(50, seed: 5001);
+        var board = BoardManager.main!;
+        Assert.Equal(4, board.ObjRescueGingerMan.Count);
+        Assert.Equal(new[] { "Eff_Saveginger_21", "Eff_Saveginger_42" }, board.ObjRescueGingerMan.Values.Select(p => p.Name.Length > 0 ? TemplateOf(board, p) : string.Empty).Distinct().OrderBy(n => n));
+        var shot = run.Capture("mode-rescue");
+
+        // The cookie tray under the 2 x 4 figure shows between the chips; a cell outside every figure does not.
+        var tray = run.PixelAt(shot, 3, 3);
+        var outside = run.PixelAt(shot, 1, 4);
+        Assert.True(tray.R > tray.B + 0.15f && tray.G > tray.B, $"the figure's cell shows {tray}");
+        Assert.True(BoardScreen.IsTile(outside), $"the plain cell shows {outside}");
+        run.AssertGoalIcon("RB");
+    }
+
+    private static IEnumerable<BringDownChip> Pieces() =>
+        BoardManager.main!.slots.Values.Select(c => c.GetChip()).OfType<BringDownChip>();
+
+    private static string TemplateOf(BoardManager board, SceneObject picture)
+    {
+        var data = board.boardData!;
+        var parts = picture.Name.Split('x');
+        var size = data.rescueGingerManSize[int.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture)];
+        return ModeObjectSteps.PictureTemplate(size) ?? string.Empty;
+    }
+
+    private static float Brightness(Color c) => (c.R + c.G + c.B) / 3f;
+
+    /// <summary>A built-in level in the game scene with its HUD, played by nobody.</summary>
+    private sealed class ModeRun : IDisposable
+    {
+        private readonly WindowHost host;
+
+        private ModeRun(WindowHost host) => this.host = host;
+
+        public GameMain Gm => GameMain.main ?? throw new InvalidOperationException("no session");
+
+        public static ModeRun Start(int gid, int seed)
+        {
+            var world = new World(new WorldOptions { Seed = seed, DataFolder = AppProcess.NewDataFolder() });
+            GameEntry.Install(world);
+            var host = new WindowHost(world, new WindowOptions { Audio = false, Width = 540, Height = 960 });
+            var run = new ModeRun(host);
+            PlayerDataManager.Instance.EnsureLoaded();
+            GameSceneOptions.Of(world).StartOnLoad = false;
+            var scene = world.Scenes.Load(GameSceneBuilder.SceneName)!;
+            if (world.Templates.Has(CPanelGameUI.TemplateName))
+            {
+                world.Templates.Instantiate(CPanelGameUI.TemplateName, scene.Root);
+            }
+
+            Assert.True(host.RunFrame());
+            ServerDataTable.LoadGameLevelDataFromLocalFile();
+            ServerDataTable.LoadGameMapDataFromLocalFile();
+            // As after a switch to the game scene: the start message hands play on when it closes.
+            SceneControlManager.Instance.CurrentSceneType = SceneType.Game;
+            run.Gm.StartProto(new MapData(gid));
+            run.RunUntil(run.Ready, $"level {gid} ready for a move");
+            return run;
+        }
+
+        public bool Ready() =>
+            Gm.isPlaying && Gm.Gates.isTurnResultEnd && !Gm.isFirstBoardSetting && !Gm.doingStartCameraTween && Gm.CanIWait()
+            && AnimationAssistant.main is { Swapping: false } && !BoardContext.Of(Gm.World).Screen.IsPopupOpen;
+
+        public void RunUntil(Func<bool> gate, string what, Func<string>? state = null)
+        {
+            for (int i = 0; i < FrameCap; i++)
+            {
+                if (gate())
+                {
+                    return;
+                }
+
+                Assert.True(host.RunFrame(), "the window closed");
+            }
+
+            Assert.Fail($"gave up after {FrameCap} frames waiting for: {what} {state?.Invoke()}");
+        }
+
+        public FrameImage Capture(string name)
+        {
+            host.RequestCapture();
+            Assert.True(host.RunFrame());
+            Screenshots.Save(host.LastCapture!, name);
+            return host.LastCapture!;
+        }
+
+        public Vector2 ScreenOfWorld(Vector3 p) => ControlAssistant.main!.controlCamera!.WorldToScreen(new Vector2(p.X, p.Y), host.ScreenWidth, host.ScreenHeight);
+
+        /// <summary>A point of a cell's tile outside the chip on it.</summary>
+        public Color PixelAt(FrameImage shot, int x, int y)
+        {
+            var p = ScreenOfWorld(BoardManager.main!.GetSlotPosition(x, y) + BoardScreen.Corners[0]);
+            return shot.GetPixel((int)p.X, (int)p.Y);
+        }
+
+        /// <summary>The goal panel shows the goal's own icon.</summary>
+        public void AssertGoalIcon(string token)
+        {
+            var icons = host.World.Scenes.FindObjectsOfType<Tessavine.Engine.UI.Image>().Where(i => i.Owner.ActiveInHierarchy && i.SpriteName == UiArtNames.CollectIconPrefix + token).ToList();
+            Assert.NotEmpty(icons);
+        }
+
+        public void Dispose() => host.Dispose();
     }
 }

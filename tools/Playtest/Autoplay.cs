@@ -313,9 +313,11 @@ public static class Autoplay
                     problems.Add($"({x}, {y}) holds a piece that is not resting on it");
                 }
 
-                if (data.chips[x, y] != chip.id)
+                // The holder writes 2 for a bring-down piece, as the move finder reads it.
+                int expected = chip.chipType == ChipType.BringDown ? 2 : chip.id;
+                if (data.chips[x, y] != expected)
                 {
-                    problems.Add($"({x}, {y}) holds colour {chip.id} but the grid says {data.chips[x, y]}");
+                    problems.Add($"({x}, {y}) holds colour {expected} but the grid says {data.chips[x, y]}");
                 }
             }
         }

@@ -176,8 +176,8 @@ public static class UiArt
 
     private static IEnumerable<(string Token, SpriteRecipe Recipe)> OtherGoalIcons()
     {
-        yield return ("RB", Badge(Color.Hex("#D9A066"), Color.Hex("#8E5A2B"), "G"));
-        yield return ("N0D", Badge(Color.Hex("#FFE066"), Color.Hex("#A0522D"), "v"));
+        yield return ("RB", ModeArt.FigureIcon());
+        yield return ("N0D", ModeArt.BringDownIcon());
         foreach (var t in new[] { "B", "B1", "B2" })
         {
             yield return (t, Badge(Color.Hex("#BFE6FF"), Color.Hex("#4A8DBF"), "#"));
@@ -194,7 +194,7 @@ public static class UiArt
         yield return ("O6", Badge(Color.Hex("#FFFFFF"), Color.Hex("#C2185B"), "P"));
         yield return ("O7", Badge(Color.Hex("#7B4DB0"), Color.Hex("#3A1B5A"), "^"));
         yield return ("O8", Badge(Color.Hex("#C49A6C"), Color.Hex("#6E4A25"), "D"));
-        yield return ("J", Badge(Color.Hex("#FF8FC4"), Color.Hex("#C2185B"), "J"));
+        yield return ("J", ModeArt.JellyIcon());
         yield return ("N0R", Badge(Color.Hex("#7CF0C4"), Color.Hex("#1F8A6A"), "R"));
         yield return ("N0B", Badge(Color.Hex("#FF6B74"), Color.Hex("#8E1220"), "*"));
         yield return ("N0H", Badge(Color.Hex("#8FC0FF"), Color.Hex("#123F8F"), "-"));

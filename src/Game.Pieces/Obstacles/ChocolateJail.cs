@@ -79,27 +79,5 @@ public sealed class ChocolateJail : StaticBlocker
         }
     }
 
-    public override void PlayIdleAnimation(AnimationController.IdleAnimationType type, AnimationProperty? prop)
-    {
-        if (prop is null || prop.numOfAniObj == -1)
-        {
-            animator?.SetTrigger(AnimationController.IdleAnimationName);
-            return;
-        }
-
-        StartRoutine(ProcessIdleAnimation(prop));
-    }
-
-    private IEnumerator ProcessIdleAnimation(AnimationProperty prop)
-    {
-        for (int i = 0; i < prop.numOfAni; i++)
-        {
-            prop.aniCount++;
-            yield return Wait.Seconds(AnimationController.AnimationTerm * prop.aniCount);
-            if (animator is { IsAlive: true } a)
-            {
-                a.SetTrigger(AnimationController.IdleAnimationName);
-            }
-        }
-    }
+    public override void PlayIdleAnimation(AnimationController.IdleAnimationType type, AnimationProperty? prop) => PlayStaggeredIdle(prop);
 }

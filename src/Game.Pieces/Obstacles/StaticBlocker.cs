@@ -83,6 +83,34 @@ public abstract class StaticBlocker : BlockInterface
         }
     }
 
+    /// <summary>
+    /// The staggered idle: at once when the scheduler plays every piece of the kind, else a few times, each
+    /// after a longer wait, so the pieces of a kind do not all move together.
+    /// </summary>
+    protected void PlayStaggeredIdle(AnimationProperty? prop)
+    {
+        if (prop is null || prop.numOfAniObj == -1)
+        {
+            animator?.SetTrigger(AnimationController.IdleAnimationName);
+            return;
+        }
+
+        StartRoutine(ProcessIdleAnimation(prop));
+    }
+
+    private System.Collections.IEnumerator ProcessIdleAnimation(AnimationProperty prop)
+    {
+        for (int i = 0; i < prop.numOfAni; i++)
+        {
+            prop.aniCount++;
+            yield return Engine.Routines.Wait.Seconds(AnimationController.AnimationTerm * prop.aniCount);
+            if (animator is { IsAlive: true } a)
+            {
+                a.SetTrigger(AnimationController.IdleAnimationName);
+            }
+        }
+    }
+
     /// <summary>The obstacle's cell coordinates, or (-1, -1) before it has one.</summary>
     protected (int X, int Y) CellXY => slot is { } s ? (s.x, s.y) : (-1, -1);
 }

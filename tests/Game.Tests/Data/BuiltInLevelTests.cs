@@ -15,13 +15,20 @@ public class BuiltInLevelTests
         return world;
     }
 
-    public static TheoryData<int> Levels() => Range(1, 48);
+    /// <summary>The levels the game ships: four stages of 20.</summary>
+    public const int LevelCount = 80;
+
+    public static TheoryData<int> Levels() => Range(1, LevelCount);
 
     public static TheoryData<int> StageOneLevels() => Range(1, 20);
 
     public static TheoryData<int> StageTwoLevels() => Range(21, 40);
 
-    public static TheoryData<int> MotionLevels() => Range(41, 48);
+    /// <summary>The third stage's bring-down, jelly, rescue and cracker levels (its road and digging levels follow).</summary>
+    public static TheoryData<int> CollectModeLevels() => Range(41, 52);
+
+    /// <summary>The fourth stage's rails, sliding and turning sections.</summary>
+    public static TheoryData<int> MotionLevels() => Range(61, 68);
 
     private static TheoryData<int> Range(int first, int last)
     {
@@ -35,13 +42,13 @@ public class BuiltInLevelTests
     }
 
     [Fact]
-    public void The_tables_load_without_a_problem_and_offer_every_level()
+    public void The_tables_load_without_a_problem_and_offer_every_level_in_lobby_rows_of_twenty()
     {
         using var world = LoadBuiltIn();
         Assert.Empty(world.Problems);
-        Assert.Equal(48, ServerDataTable.Instance.MAX_LEVEL);
-        Assert.Equal(48, MapData.LevelCount);
-        Assert.Equal(2, ServerDataTable.Instance.MAX_LEVEL / 20);
+        Assert.Equal(LevelCount, ServerDataTable.Instance.MAX_LEVEL);
+        Assert.Equal(LevelCount, MapData.LevelCount);
+        Assert.Equal(4, (ServerDataTable.Instance.MAX_LEVEL + 19) / 20);
         for (var gid = 1; gid <= ServerDataTable.Instance.MAX_LEVEL; gid++)
         {
             Assert.True(MapData.IsPlayableLevel(gid), $"level {gid}");
@@ -190,8 +197,115 @@ public class BuiltInLevelTests
 
         Assert.InRange(level.moveCount, 10, 35);
         Assert.True(level.scorePoint[0] < level.scorePoint[1] && level.scorePoint[1] < level.scorePoint[2]);
+        AssertEveryCellRefills(gid, board);
+    }
 
-        // A cell refills when a cell above it feeds it (no wall between) or it is a generator.
+    [Theory]
+    [MemberData(nameof(CollectModeLevels))]
+    public void A_third_stage_level_has_the_objects_its_mode_asks_for(int gid)
+    {
+        using var world = LoadBuiltIn();
+        var level = new MapData(gid);
+        var board = level.CurrentMapBoardData;
+        var goal = Assert.Single(level.collectBlocks, g => g.count > 0 && g.GetCollectBlockType() != CollectBlockType.ChocolateJail);
+        int count = goal.count;
+        foreach (var jails in level.collectBlocks.Where(g => g.count > 0 && g.GetCollectBlockType() == CollectBlockType.ChocolateJail))
+        {
+            Assert.True(jails.count <= OnBoard(board, CollectBlockType.ChocolateJail), $"level {gid} asks for more jails than it has");
+        }
+
+        switch (level.target)
+        {
+            case GoalTarget.BringDown or GoalTarget.CollectCracker:
+                Assert.Equal(level.target == GoalTarget.BringDown ? CollectBlockType.BringDown : CollectBlockType.OreoCracker, goal.GetCollectBlockType());
+                Assert.Contains(true, board.bringDownGenerator.Cast<bool>());
+
+                // A piece falls straight down its column, so every column ends on an exit.
+                for (var x = 0; x < 9; x++)
+                {
+                    var lowest = Enumerable.Range(0, 9).FirstOrDefault(y => board.slots[x, y], -1);
+                    Assert.True(lowest == -1 || board.bringDownGoal[x, lowest], $"level {gid} column {x} ends on no exit");
+                }
+
+                if (level.target == GoalTarget.CollectCracker)
+                {
+                    Assert.Contains(IBlockType.MilkCarton, board.blocks.Cast<IBlockType>());
+                }
+
+                break;
+            case GoalTarget.Jelly:
+                Assert.Equal(CollectBlockType.Jelly, goal.GetCollectBlockType());
+                int cells = board.slots.Cast<bool>().Count(b => b);
+                int opening = board.jellyTile.Cast<bool>().Count(b => b);
+                Assert.InRange(opening, 1, cells - count);
+                break;
+            case GoalTarget.RescueGingerMan:
+                Assert.Equal(CollectBlockType.RescueGingerMan, goal.GetCollectBlockType());
+                var figures = new List<(int X, int Y, RescueGingerManSize Size)>();
+                for (var y = 0; y < 9; y++)
+                {
+                    for (var x = 0; x < 9; x++)
+                    {
+                        if (board.rescueGingerManSize[x, y] != RescueGingerManSize.Null)
+                        {
+                            figures.Add((x, y, board.rescueGingerManSize[x, y]));
+                        }
+                    }
+                }
+
+                Assert.Equal(count, figures.Count);
+                foreach (var (x, y, size) in figures)
+                {
+                    // Every cell of a figure lies on the board under a cover.
+                    for (var j = 0; j < Utils.GetRescueGingerManSizeWidth(size); j++)
+                    {
+                        for (var l = 0; l < Utils.GetRescueGingerManSizeHeight(size); l++)
+                        {
+                            Assert.True(board.GetSlot(x + j, y - l), $"level {gid} figure at ({x}, {y}) leaves the board");
+                            Assert.True(board.rockCandyTile[x + j, y - l] > 0 || board.blocks[x + j, y - l] == IBlockType.ChocolateJail, $"level {gid} figure at ({x}, {y}) shows at ({x + j}, {y - l})");
+                        }
+                    }
+                }
+
+                break;
+            default:
+                Assert.Fail($"level {gid} plays mode {level.target}");
+                break;
+        }
+
+        Assert.InRange(level.moveCount, 10, 35);
+        Assert.True(level.scorePoint[0] < level.scorePoint[1] && level.scorePoint[1] < level.scorePoint[2]);
+        AssertEveryCellRefills(gid, board);
+    }
+
+    [Fact]
+    public void The_third_stage_brings_in_each_mode_before_it_repeats_one_and_plays_each_three_times()
+    {
+        using var world = LoadBuiltIn();
+        var modes = Enumerable.Range(41, 12).Select(gid => new MapData(gid).target).ToList();
+        Assert.Equal(new[] { GoalTarget.BringDown, GoalTarget.Jelly, GoalTarget.RescueGingerMan }, modes.Take(3));
+        foreach (var mode in new[] { GoalTarget.BringDown, GoalTarget.Jelly, GoalTarget.RescueGingerMan, GoalTarget.CollectCracker })
+        {
+            Assert.Equal(3, modes.Count(m => m == mode));
+        }
+
+        // The rescue levels show figures of more than one size.
+        var sizes = new HashSet<RescueGingerManSize>();
+        for (var gid = 41; gid <= 52; gid++)
+        {
+            var board = new MapData(gid).CurrentMapBoardData;
+            foreach (var size in board.rescueGingerManSize.Cast<RescueGingerManSize>())
+            {
+                sizes.Add(size);
+            }
+        }
+
+        Assert.True(sizes.Count(s => s != RescueGingerManSize.Null) >= 3);
+    }
+
+    /// <summary>A cell refills when a cell above it feeds it (no wall between) or it is a generator.</summary>
+    private static void AssertEveryCellRefills(int gid, MapBoardData board)
+    {
         for (var x = 0; x < 9; x++)
         {
             for (var y = 0; y < 9; y++)

@@ -28,7 +28,7 @@ public class StartupTests
         var rec = new Recorder(world.World);
         GameDataLoadManager.Instance.MoveToLobbyScene();
         Assert.True(PlayerDataManager.Instance.IsLoaded);
-        Assert.Equal(48, ServerDataTable.Instance.MAX_LEVEL);
+        Assert.Equal(52, ServerDataTable.Instance.MAX_LEVEL);
         Assert.Equal(new[] { "HideLoadingPanel()", "LoadLobbyScene()" }, rec.Events);
         Assert.Equal((int)world.World.Clock.UnixSeconds, world.World.Prefs.GetInt("LastLoginTime"));
         Assert.NotEqual(string.Empty, PlayerDataManager.GetSessionStartDateTimeString());

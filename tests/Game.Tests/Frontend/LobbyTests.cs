@@ -14,7 +14,9 @@ public class LobbyTests
     {
         using var game = Boot(currentLevel);
         var lobby = game.WaitForLobby();
-        Assert.Equal(2, lobby.listObj.Count);
+
+        // The built-in fifty-two levels: two full rows and a row of twelve.
+        Assert.Equal(3, lobby.listObj.Count);
         var row = lobby.listObj[0];
         Assert.Equal(EpisodeItemTweenState.Open, row.tweenState);
         Assert.Equal(SceneLobby.OpenRowHeight, row.RectPanel!.SizeDelta.Y);
@@ -81,6 +83,23 @@ public class LobbyTests
         Assert.Equal(EpisodeItemTweenState.Opening, lobby.listObj[1].tweenState);
         game.StepUntil(() => lobby.listObj[1].tweenState == EpisodeItemTweenState.Open, "the row open");
         Assert.Equal(20, lobby.listObj[1].listObjLevelBalls.Count);
+        ServerDataTable.Instance.MAX_LEVEL = 40;
+    }
+
+    [Fact]
+    public void A_last_row_of_fewer_than_twenty_levels_shows_just_its_own_balls()
+    {
+        using var game = Boot(45);
+        var lobby = game.WaitForLobby();
+        ServerDataTable.Instance.MAX_LEVEL = 52;
+        var show = lobby.StartRoutine(lobby.OnSceneShow());
+        game.StepUntil(() => show.IsDone, "the lobby shown again");
+        Assert.Equal(3, lobby.listObj.Count);
+        var last = lobby.listObj[2];
+        Assert.Equal(EpisodeItemTweenState.Open, last.tweenState);
+        Assert.Equal((41, 52), (last.FirstLevel, last.LastLevel));
+        Assert.Equal(Enumerable.Range(41, 12).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)), last.listObjLevelBalls.Select(b => b.Name));
+        Assert.Equal((1, 20), (lobby.listObj[0].FirstLevel, lobby.listObj[0].LastLevel));
         ServerDataTable.Instance.MAX_LEVEL = 40;
     }
 
