@@ -23,7 +23,10 @@ public static class GameContent
         MixTemplates.Install(world);
         ObstacleArt.Install(world);
         ObstacleTemplates.Install(world);
+        ActingObstacleArt.Install(world);
+        ActingObstacleTemplates.Install(world);
         Board.BoardContext.Of(world).Use(new Pieces.BoardBuildSteps(new Board.BoardStepsNotBuilt()));
+        Session.LevelContext.Of(world).Use(new Session.ObstacleTurnSteps(new Session.BetweenTurnStepsNotBuilt()));
         BoosterEffectTemplates.Install(world);
         if (!world.Scenes.IsRegistered(GameSceneBuilder.SceneName))
         {
