@@ -173,15 +173,8 @@ public static class ActingObstacleTemplates
 
     private static SceneObject Body(World world, SceneObject? parent, string name, string sprite, AnimatorController controller, int order)
     {
-        var root = Begin(world, parent, name);
-        root.Transform.LocalPosition = new Vector3(0f, 0f, -2f);
-        var body = new SceneObject(BoardClips.Body, root, world);
-        var sr = body.AddComponent<SpriteRenderer>();
-        sr.Sprite = sprite;
-        sr.Size = new Vector2(68f, 68f);
-        sr.SortingLayerName = ContentSortingLayers.Chip;
+        var (root, sr) = ObstacleTemplates.Body(world, parent, name, sprite, controller);
         sr.OrderInLayer = order;
-        root.AddComponent<Animator>().Controller = controller;
         return root;
     }
 }

@@ -8,9 +8,8 @@ using Tessavine.Game.Data;
 namespace Tessavine.Game.Pieces;
 
 /// <summary>A chocolate jail: holds its cell's chip in place until one crush breaks it.</summary>
-public sealed class ChocolateJail : StaticBlocker
+public sealed class ChocolateJail : ChipCover
 {
-    public SlotGravity? gravity;
 
     public override bool EnableBoosterHammer => true;
 
@@ -22,16 +21,7 @@ public sealed class ChocolateJail : StaticBlocker
 
     public override void Initialize()
     {
-        if (slot is { } cell)
-        {
-            gravity = cell.slotGravity;
-            cell.gravity = false;
-            if (gravity is not null)
-            {
-                gravity.Enabled = false;
-            }
-        }
-
+        HoldCellGravity();
         aniType = AnimationController.IdleAnimationType.ChocolateJail;
         TakeStamp();
     }
@@ -69,37 +59,5 @@ public sealed class ChocolateJail : StaticBlocker
         DestroySelf();
     }
 
-    protected override void OnDestroy() => ReleaseGravity();
-
-    private void ReleaseGravity()
-    {
-        if (gravity is { IsAlive: true } g)
-        {
-            g.Enabled = true;
-        }
-    }
-
-    public override void PlayIdleAnimation(AnimationController.IdleAnimationType type, AnimationProperty? prop)
-    {
-        if (prop is null || prop.numOfAniObj == -1)
-        {
-            animator?.SetTrigger(AnimationController.IdleAnimationName);
-            return;
-        }
-
-        StartRoutine(ProcessIdleAnimation(prop));
-    }
-
-    private IEnumerator ProcessIdleAnimation(AnimationProperty prop)
-    {
-        for (int i = 0; i < prop.numOfAni; i++)
-        {
-            prop.aniCount++;
-            yield return Wait.Seconds(AnimationController.AnimationTerm * prop.aniCount);
-            if (animator is { IsAlive: true } a)
-            {
-                a.SetTrigger(AnimationController.IdleAnimationName);
-            }
-        }
-    }
+    public override void PlayIdleAnimation(AnimationController.IdleAnimationType type, AnimationProperty? prop) => PlayStaggeredIdle(prop);
 }

@@ -143,29 +143,7 @@ public class Crow : StaticBlocker
         }
     }
 
-    public override void PlayIdleAnimation(AnimationController.IdleAnimationType type, AnimationProperty? prop)
-    {
-        if (prop is null || prop.numOfAniObj == -1)
-        {
-            animator?.SetTrigger(AnimationController.IdleAnimationName);
-            return;
-        }
-
-        StartRoutine(StaggeredIdle(prop));
-    }
-
-    private IEnumerator StaggeredIdle(AnimationProperty prop)
-    {
-        for (int i = 0; i < prop.numOfAni; i++)
-        {
-            prop.aniCount++;
-            yield return Wait.Seconds(AnimationController.AnimationTerm * prop.aniCount);
-            if (animator is { IsAlive: true } a)
-            {
-                a.SetTrigger(AnimationController.IdleAnimationName);
-            }
-        }
-    }
+    public override void PlayIdleAnimation(AnimationController.IdleAnimationType type, AnimationProperty? prop) => PlayStaggeredIdle(prop);
 
     public override void BlockCrush(int fromCrushId, int subId)
     {

@@ -6,9 +6,8 @@ using Tessavine.Game.Data;
 namespace Tessavine.Game.Pieces;
 
 /// <summary>Slime bred onto a chip: holds the chip like a jail and pops at one hit, stopping its parent's next breeding.</summary>
-public sealed class GreenSlimeChild : StaticBlocker
+public sealed class GreenSlimeChild : ChipCover
 {
-    public SlotGravity? gravity;
     public GreenSlimeParent? parentSlime;
 
     public override bool EnableBoosterHammer => true;
@@ -26,19 +25,13 @@ public sealed class GreenSlimeChild : StaticBlocker
 
     public void Initialize(GreenSlimeParent parent)
     {
-        if (slot is not { } cell)
+        if (slot is null)
         {
             return;
         }
 
         parentSlime = parent;
-        cell.gravity = false;
-        gravity = cell.slotGravity;
-        if (gravity is not null)
-        {
-            gravity.Enabled = false;
-        }
-
+        HoldCellGravity();
         TakeStamp();
     }
 
@@ -68,15 +61,5 @@ public sealed class GreenSlimeChild : StaticBlocker
         FreeCell();
         DestroySelf();
         Context.Session?.CheckRescueGingerMan(x, y);
-    }
-
-    protected override void OnDestroy() => ReleaseGravity();
-
-    private void ReleaseGravity()
-    {
-        if (gravity is { IsAlive: true } g)
-        {
-            g.Enabled = true;
-        }
     }
 }

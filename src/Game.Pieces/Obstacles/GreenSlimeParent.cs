@@ -213,7 +213,18 @@ public sealed class GreenSlimeParent : StaticBlocker, IBoosterReactive
             Utils.EnableAllSpriteRenderer(Owner);
         }
 
-        animator?.Play(IdleAnimationName);
+        // The body's idle after the pulse: its own state when the animator has one, else the shared idle.
+        if (animator is { } a)
+        {
+            if (a.HasState(IdleAnimationName))
+            {
+                a.Play(IdleAnimationName);
+            }
+            else
+            {
+                a.SetTrigger(AnimationController.IdleAnimationName);
+            }
+        }
     }
 
     private IEnumerator EndStun()

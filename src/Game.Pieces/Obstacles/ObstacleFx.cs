@@ -8,42 +8,28 @@ namespace Tessavine.Game.Pieces;
 /// <summary>The short-lived effects the acting obstacles place: spawned at a point, back to their pool after their life.</summary>
 internal static class ObstacleFx
 {
-    public static SceneObject? Effect(SpawnStringEffectType kind, Vector3 at, float life)
+    public static SceneObject? Effect(SpawnStringEffectType kind, Vector3 at, float life) =>
+        Spawn(GamePools.NameGameEffect, SpawnStringEffect.Get(kind), at, life);
+
+    public static SceneObject? Playing(SpawnStringGamePlayingType kind, Vector3 at, float life) =>
+        Spawn(GamePools.NameGamePlaying, SpawnStringGamePlaying.Get(kind), at, life);
+
+    // A kind without a template in this game places nothing: the obstacle acts all the same.
+    private static SceneObject? Spawn(string poolName, string name, Vector3 at, float life)
     {
-        var name = SpawnStringEffect.Get(kind);
-        if (!GamePools.IsEnablePoolGameEffect || name.Length == 0 || World.Current?.Templates.Has(name) != true)
+        if (World.Current is not { } world || !world.Pools.Has(poolName) || name.Length == 0 || !world.Templates.Has(name))
         {
             return null;
         }
 
-        var fx = GamePools.PoolGameEffect.Spawn(name);
+        var pool = world.Pools[poolName];
+        var fx = pool.Spawn(name);
         if (fx is not null)
         {
             fx.Transform.Position = at;
             if (life > 0f)
             {
-                GamePools.PoolGameEffect.Despawn(fx, life);
-            }
-        }
-
-        return fx;
-    }
-
-    public static SceneObject? Playing(SpawnStringGamePlayingType kind, Vector3 at, float life)
-    {
-        var name = SpawnStringGamePlaying.Get(kind);
-        if (World.Current is not { } world || !world.Pools.Has(GamePools.NameGamePlaying) || name.Length == 0 || !world.Templates.Has(name))
-        {
-            return null;
-        }
-
-        var fx = GamePools.PoolGamePlaying.Spawn(name);
-        if (fx is not null)
-        {
-            fx.Transform.Position = at;
-            if (life > 0f)
-            {
-                GamePools.PoolGamePlaying.Despawn(fx, life);
+                pool.Despawn(fx, life);
             }
         }
 

@@ -83,6 +83,34 @@ public abstract class StaticBlocker : BlockInterface
         }
     }
 
+    /// <summary>
+    /// The idle play shared by the obstacles that take their turn in the idle schedule: at once when the
+    /// schedule says so, else a few plays spaced out by the schedule's count.
+    /// </summary>
+    protected void PlayStaggeredIdle(AnimationProperty? prop)
+    {
+        if (prop is null || prop.numOfAniObj == -1)
+        {
+            animator?.SetTrigger(AnimationController.IdleAnimationName);
+            return;
+        }
+
+        StartRoutine(ProcessIdleAnimation(prop));
+    }
+
+    private System.Collections.IEnumerator ProcessIdleAnimation(AnimationProperty prop)
+    {
+        for (int i = 0; i < prop.numOfAni; i++)
+        {
+            prop.aniCount++;
+            yield return Engine.Routines.Wait.Seconds(AnimationController.AnimationTerm * prop.aniCount);
+            if (animator is { IsAlive: true } a)
+            {
+                a.SetTrigger(AnimationController.IdleAnimationName);
+            }
+        }
+    }
+
     /// <summary>The obstacle's cell coordinates, or (-1, -1) before it has one.</summary>
     protected (int X, int Y) CellXY => slot is { } s ? (s.x, s.y) : (-1, -1);
 }
