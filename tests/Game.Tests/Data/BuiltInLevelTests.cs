@@ -15,11 +15,13 @@ public class BuiltInLevelTests
         return world;
     }
 
-    public static TheoryData<int> Levels() => Range(1, 40);
+    public static TheoryData<int> Levels() => Range(1, 52);
 
     public static TheoryData<int> StageOneLevels() => Range(1, 20);
 
     public static TheoryData<int> StageTwoLevels() => Range(21, 40);
+
+    public static TheoryData<int> ActingObstacleLevels() => Range(41, 52);
 
     private static TheoryData<int> Range(int first, int last)
     {
@@ -33,13 +35,12 @@ public class BuiltInLevelTests
     }
 
     [Fact]
-    public void The_tables_load_without_a_problem_and_offer_forty_levels_in_two_lobby_rows()
+    public void The_tables_load_without_a_problem_and_offer_fifty_two_levels()
     {
         using var world = LoadBuiltIn();
         Assert.Empty(world.Problems);
-        Assert.Equal(40, ServerDataTable.Instance.MAX_LEVEL);
-        Assert.Equal(40, MapData.LevelCount);
-        Assert.Equal(2, ServerDataTable.Instance.MAX_LEVEL / 20);
+        Assert.Equal(52, ServerDataTable.Instance.MAX_LEVEL);
+        Assert.Equal(52, MapData.LevelCount);
         for (var gid = 1; gid <= ServerDataTable.Instance.MAX_LEVEL; gid++)
         {
             Assert.True(MapData.IsPlayableLevel(gid), $"level {gid}");
@@ -205,6 +206,36 @@ public class BuiltInLevelTests
                 Assert.True(generator || straight || diagonal, $"level {gid} cell ({x}, {y}) never refills");
             }
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(ActingObstacleLevels))]
+    public void A_level_of_the_acting_obstacles_has_one_and_asks_only_for_what_it_can_give(int gid)
+    {
+        using var world = LoadBuiltIn();
+        var level = new MapData(gid);
+        var board = level.CurrentMapBoardData;
+        var blocks = board.blocks.Cast<IBlockType>().ToList();
+        Assert.Contains(blocks, b => b is IBlockType.Crow or IBlockType.MagicalCrow or IBlockType.GreenSlime or IBlockType.PastryBag
+            or (>= IBlockType.CandyFactory_1 and <= IBlockType.CandyFactory_6));
+        bool bags = blocks.Contains(IBlockType.PastryBag);
+        foreach (var goal in level.collectBlocks.Where(g => g.count > 0))
+        {
+            var type = goal.GetCollectBlockType();
+            int onBoard = type switch
+            {
+                CollectBlockType.Crow => blocks.Count(b => b == IBlockType.Crow),
+                CollectBlockType.MagicalCrow => blocks.Count(b => b == IBlockType.MagicalCrow),
+
+                // Pastry bags keep making jails, so a bag level may ask for more than it starts with.
+                CollectBlockType.ChocolateJail when bags => int.MaxValue,
+                _ => OnBoard(board, type),
+            };
+            Assert.True(type <= CollectBlockType.NormalPurple ? board.dropBlockProb[(int)type] > 0 : goal.count <= onBoard, $"level {gid} asks for {goal.count} of {type} and has {onBoard}");
+        }
+
+        Assert.InRange(level.moveCount, 10, 35);
+        Assert.True(level.scorePoint[0] < level.scorePoint[1] && level.scorePoint[1] < level.scorePoint[2]);
     }
 
     private static bool HasPocket(MapBoardData board) => board.blocks.Cast<IBlockType>().Contains(IBlockType.Pocket);

@@ -25,7 +25,7 @@ public class BootTests
                 var player = PlayerDataManager.Instance;
                 Assert.True(player.IsFirstAppInstall);
                 Assert.Equal(1, player.CurrentLevelNo);
-                Assert.Equal(40, ServerDataTable.Instance.MAX_LEVEL);
+                Assert.Equal(52, ServerDataTable.Instance.MAX_LEVEL);
                 Assert.Equal(GlobalSetting.FPS, first.World.Time.TargetFrameRate);
                 Assert.True(first.World.Prefs.GetInt(GameDataLoadManager.KEY_LAST_LOGIN_TIME) > 0);
 

@@ -25,7 +25,7 @@ public class AutoplayTests
 
     public static IEnumerable<object[]> Levels()
     {
-        for (int level = 1; level <= 40; level++)
+        for (int level = 1; level <= 52; level++)
         {
             yield return new object[] { level };
         }
