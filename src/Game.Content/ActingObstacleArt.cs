@@ -18,6 +18,7 @@ public static class ActingObstacleArt
     public const string SlimeBody = "ObstacleSlimeBody";
     public const string SlimeChild = "ObstacleSlimeChild";
     public const string SlimeSplash = "ObstacleSlimeSplash";
+    public const string SlimeStretch = "ObstacleSlimeStretch";
     public const string PastryBag = "ObstaclePastryBag";
     public const string PastryBagBroken = "ObstaclePastryBagBroken";
     public const string ChocolateDrop = "ObstacleChocolateDrop";
@@ -70,13 +71,16 @@ public static class ActingObstacleArt
             .Ellipse(14f, 5f, SlimeDark, null, new Vector2(0f, -12f))
             .Highlight(new Vector2(-16f, 14f), 12f, 5f, 0.55f));
         Register(lib, SlimeChild, new SpriteRecipe(72f, 72f)
-            .RoundedRect(64f, 64f, 22f, new Color(0.48f, 0.83f, 0.23f, 0.5f), new Outline(new Color(0.18f, 0.43f, 0.07f, 0.9f), 3f))
+            .RoundedRect(64f, 64f, 22f, new Color(0.48f, 0.83f, 0.23f, 0.58f), new Outline(new Color(0.18f, 0.43f, 0.07f, 0.95f), 4f))
             .Circle(6f, new Color(0.85f, 1f, 0.62f, 0.55f), null, new Vector2(-18f, 18f))
             .Circle(4f, new Color(0.85f, 1f, 0.62f, 0.55f), null, new Vector2(20f, -16f))
             .Circle(5f, new Color(0.3f, 0.6f, 0.1f, 0.6f), null, new Vector2(16f, 20f)));
         Register(lib, SlimeSplash, new SpriteRecipe(80f, 80f)
             .Star(7, 32f, 0.5f, new Color(0.48f, 0.83f, 0.23f, 0.85f), new Outline(SlimeDark, 2f))
             .Circle(9f, Color.Hex("#D8FF9E")));
+        Register(lib, SlimeStretch, new SpriteRecipe(72f, 108f)
+            .Ellipse(40f, 84f, new Color(0.48f, 0.83f, 0.23f, 0.8f), new Outline(SlimeDark, 2.5f), new Vector2(0f, 14f))
+            .Circle(10f, new Color(0.85f, 1f, 0.62f, 0.7f), null, new Vector2(0f, 36f)));
         Register(lib, PastryBag, BagPicture(broken: false));
         Register(lib, PastryBagBroken, BagPicture(broken: true));
         Register(lib, ChocolateDrop, new SpriteRecipe(40f, 40f)

@@ -103,6 +103,14 @@ public static class ActingObstacleTemplates
 
         // Slime, pastry bag and jam (the "GameEffect" pool).
         Effect(world, SpawnStringEffectType.GreenSlimeParentBreed, ActingObstacleArt.SlimeBody, pulse, 72f);
+        for (int r = 0; r < 4; r++)
+        {
+            // Top, bottom, right, left: the stretch points from the body cell toward the new child.
+            float angle = r switch { 0 => 0f, 1 => 180f, 2 => -90f, _ => 90f };
+            Stretch(world, GreenSlimeParent.BreedingStart + r, angle, burst);
+            Stretch(world, GreenSlimeParent.BreedingEnd + r, angle, longBurst);
+        }
+
         Effect(world, SpawnStringEffectType.GreenSlimePop, ActingObstacleArt.SlimeSplash, burst, 80f);
         Effect(world, SpawnStringEffectType.GreenSlimeParentStunStart, ActingObstacleArt.Stun, burst, 72f);
         Effect(world, SpawnStringEffectType.GreenSlimeParentStunLoop, ActingObstacleArt.SlimeBody, pulse, 64f, grey: 0.7f);
@@ -122,6 +130,17 @@ public static class ActingObstacleTemplates
             Effect(world, (SpawnStringEffectType)((int)SpawnStringEffectType.JamShootRed + c), ActingObstacleArt.JamDrop(c), still, 40f);
             Effect(world, (SpawnStringEffectType)((int)SpawnStringEffectType.JamSpreadRed + c), ActingObstacleArt.JamSplash(c), longBurst, 80f);
         }
+    }
+
+    private static void Stretch(World world, SpawnStringEffectType kind, float angle, AnimatorController controller)
+    {
+        var name = SpawnStringEffect.Get(kind);
+        Register(world, name, p =>
+        {
+            var root = BoardTemplates.Effect(world, p, name, ActingObstacleArt.SlimeStretch, new Vector2(72f, 108f), controller, order: 30);
+            root.Transform.LocalRotationZ = angle;
+            return root;
+        });
     }
 
     private static void Playing(World world, SpawnStringGamePlayingType kind, string sprite, AnimatorController controller)

@@ -165,12 +165,15 @@ public partial class FrontendWindowTests
 
         Assert.True(player.AllLevelCleared);
         lobby.LoadLevelBallList();
-        lobby.listObj[(player.CurrentLevelNo - 1) / SceneLobby.LevelsPerRow].OnPressButton(true);
+
+        // The lobby lists whole rows of levels: the last ball is the last level of the last full row.
+        int shown = last / SceneLobby.LevelsPerRow * SceneLobby.LevelsPerRow;
+        lobby.listObj[(Math.Min(player.CurrentLevelNo, shown) - 1) / SceneLobby.LevelsPerRow].OnPressButton(true);
         Frames(host, 20);
         var shot = Capture(host, "lobby-cleared");
-        var row = lobby.listObj[(last - 1) / SceneLobby.LevelsPerRow];
+        var row = lobby.listObj[(shown - 1) / SceneLobby.LevelsPerRow];
         var lastBall = row.listObjLevelBalls[^1];
-        Assert.Equal(last.ToString(System.Globalization.CultureInfo.InvariantCulture), lastBall.Name);
+        Assert.Equal(shown.ToString(System.Globalization.CultureInfo.InvariantCulture), lastBall.Name);
         Assert.False(lastBall.Find("Current")!.ActiveSelf, "the last level is not marked as the one to play");
         Assert.Equal(UiArtNames.LevelBallCleared, lastBall.GetComponent<Image>()!.SpriteName);
         var side = Centre(lastBall) - new Vector2(lastBall.GetComponent<RectTransform>()!.GetScreenQuad().Bounds.Width * 0.3f, 0f);

@@ -20,6 +20,10 @@ public sealed class GreenSlimeParent : StaticBlocker, IBoosterReactive
     public const float BreedPulse = 1.217f;
     public const float StunEndTime = 0.333f;
 
+    /// <summary>The effect kinds of the slime stretching out of a body cell, toward the top, bottom, right and left.</summary>
+    public const SpawnStringEffectType BreedingStart = (SpawnStringEffectType)154;
+    public const SpawnStringEffectType BreedingEnd = (SpawnStringEffectType)158;
+
     public bool CanBreeding = true;
     public bool isCrushed;
     public bool isEffecting;
@@ -146,9 +150,11 @@ public sealed class GreenSlimeParent : StaticBlocker, IBoosterReactive
         }
 
         BlockInterface? source = null;
+        int r = 0;
         for (int i = 0; i < 150 && source is null; i++)
         {
-            var side = Utils.straightSides[World.Random.Range(0, 4)];
+            r = World.Random.Range(0, 4);
+            var side = Utils.straightSides[r];
             if (board.GetNearSlot(target.x, target.y, Utils.MirrorSide(side))?.block is { } b && b is GreenSlimeParent or GreenSlimeChild)
             {
                 source = b;
@@ -160,12 +166,14 @@ public sealed class GreenSlimeParent : StaticBlocker, IBoosterReactive
             yield break;
         }
 
+        var at = source.Transform.Position + new Vector3(0f, 0f, -1f);
         if (source is GreenSlimeChild)
         {
             Utils.DisableAllSpriteRenderer(source.Owner);
+            ObstacleFx.Effect(BreedingStart + r, at, 0.667f);
         }
 
-        ObstacleFx.Effect(SpawnStringEffectType.GreenSlimeParentBreed, source.Transform.Position + new Vector3(0f, 0f, -1f), 0.833f);
+        ObstacleFx.Effect(BreedingEnd + r, at, 0.833f);
         yield return Wait.Seconds(0.667f);
         if (source is GreenSlimeChild && source.IsAlive)
         {

@@ -17,7 +17,7 @@ internal static class ObstacleFx
     // A kind without a template in this game places nothing: the obstacle acts all the same.
     private static SceneObject? Spawn(string poolName, string name, Vector3 at, float life)
     {
-        if (World.Current is not { } world || !world.Pools.Has(poolName) || name.Length == 0 || !world.Templates.Has(name))
+        if (World.Current is not { } world || name.Length == 0 || !world.Templates.Has(name))
         {
             return null;
         }

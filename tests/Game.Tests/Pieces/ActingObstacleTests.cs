@@ -76,6 +76,7 @@ public class ActingObstacleTests
     public void A_crow_hit_on_its_cell_leaves_counting_its_goal_and_the_cell_fills()
     {
         using var game = new PlayGame(PlayGame.Still((4, 4, "O4")), collect: "O4:1");
+
         game.Gm.EventCounter();
         game.Board.BlockCrush(4, 4, false, -1, -1);
         Assert.Empty(game.Board.listCrowBlock);
@@ -240,6 +241,24 @@ public class ActingObstacleTests
         Assert.Equal(ChipType.SimpleChip, cell.GetChip()!.chipType);
         Assert.True(PastryBag.IsTarget(game.Board, cell) is false);
         AssertRest(game);
+    }
+
+    [Fact]
+    public void A_hammer_during_a_shot_breaks_the_bag_once_its_jail_has_landed()
+    {
+        using var game = new PlayGame(PlayGame.Still((4, 8, "R:O6.0.1")));
+        var bag = (PastryBag)game.Cell(4, 8).block!;
+        var turn = bag.ShotChocolate();
+        game.StepUntil(() => bag.FlyingDrop is not null, "the drop in the air");
+        bag.CrushByBooster(BoosterType.Hammer);
+        Assert.True(bag.isCrushed);
+        Assert.Null(bag.objCrushedEffect);
+        game.StepUntil(() => turn.IsDone, "the shot over");
+        Assert.Equal(1, Jails(game));
+        game.StepSeconds(1f);
+        Assert.NotNull(bag.objCrushedEffect);
+        Run(game, Routine(bag.ShotChocolate()), "the broken bag's turn");
+        Assert.Equal(1, Jails(game));
     }
 
     // ---- candy factories ----
