@@ -89,6 +89,21 @@ public interface IBoardSession
     /// <summary>Sprite name of a milk-filled cell.</summary>
     string SpriteFilledMilk { get; }
 
+    /// <summary>An obstacle acting on the board holds play (falling and input) while it works.</summary>
+    void HoldPlay(bool hold);
+
+    /// <summary>The session's candy-factory step runs: full factories may burst now.</summary>
+    bool CanBombCandyFactory { get; }
+
+    /// <summary>A magical crow attacked a special this turn (the crow step waits longer).</summary>
+    void CountMagicalCrowHit();
+
+    /// <summary>Items of a goal kind still to collect (0 once the goal is met, or when the level has none).</summary>
+    int RemainingTarget(CollectBlockType type);
+
+    /// <summary>The shown hint is stale: the board changed under it.</summary>
+    void ForgetBestMove();
+
     /// <summary>A board is about to be built; <paramref name="firstBoard"/> for a level's first board.</summary>
     void OnBoardBuilding(bool firstBoard);
 

@@ -26,9 +26,11 @@ public static class GameContent
         RoadAndDiggingContent.Install(world);
         MotionTemplates.Install(world);
         ModeTemplates.Install(world);
+        ActingObstacleArt.Install(world);
+        ActingObstacleTemplates.Install(world);
         Board.BoardContext.Of(world).Use(new Pieces.BoardBuildSteps(new Pieces.ToffeewayGateSteps(new Pieces.ModeObjectSteps(new Board.BoardStepsNotBuilt()))));
         Session.LevelContext.Of(world).Use(new Session.RoadAndDiggingModes(new Session.LevelModes(world, new Session.LevelModesNotBuilt())));
-        Session.LevelContext.Of(world).Use(new Session.BoardMotionSteps(new Session.BetweenTurnStepsNotBuilt()));
+        Session.LevelContext.Of(world).Use(new Session.BoardMotionSteps(new Session.ObstacleTurnSteps(new Session.BetweenTurnStepsNotBuilt())));
         BoosterEffectTemplates.Install(world);
         if (!world.Scenes.IsRegistered(GameSceneBuilder.SceneName))
         {

@@ -51,7 +51,7 @@ public static class GameSceneBuilder
             content.cItems.Add(new ContentAssistant.ContentAssistantItem(name, "Play"));
         }
 
-        foreach (var name in ObstacleTemplates.CatalogueNames())
+        foreach (var name in ObstacleTemplates.CatalogueNames().Concat(ActingObstacleTemplates.CatalogueNames()))
         {
             content.cItems.Add(new ContentAssistant.ContentAssistantItem(name, "Obstacle"));
         }

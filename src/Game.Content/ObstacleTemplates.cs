@@ -221,7 +221,7 @@ public static class ObstacleTemplates
         Register(world, ball, p => Picture(world, p, ball, ObstacleArt.PocketBall, 60, new Vector2(40f, 40f), ContentSortingLayers.GameEffect));
     }
 
-    private static (SceneObject Root, SpriteRenderer Sprite) Body(World world, SceneObject? parent, string name, string sprite, AnimatorController controller)
+    internal static (SceneObject Root, SpriteRenderer Sprite) Body(World world, SceneObject? parent, string name, string sprite, AnimatorController controller)
     {
         var root = Begin(world, parent, name);
         root.Transform.LocalPosition = new Vector3(0f, 0f, -2f);

@@ -50,6 +50,11 @@ public sealed class BoosterMagicHammer : CellBooster
         yield return Wait.Seconds(0.5f);
         BoardManager.main?.SlotCrush(cell.x, cell.y, false, ScoreType.ChipCrushByItemBlock, true, 0, -1, Side.Null, false, -1);
         SoundSFX.Play(SFXIndex.GameItemUseHammer);
+        if (cell.block is IBoosterReactive reacts)
+        {
+            reacts.CrushByBooster(BoosterType.Hammer);
+        }
+
         if (effect is not null)
         {
             SceneObject.Destroy(effect, 0.8f);

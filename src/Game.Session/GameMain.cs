@@ -24,7 +24,7 @@ public sealed class GameMain : Component, IBoardSession
     public const string BoosterSparkleTemplate = "Eff_DB_booster";
 
     public const float throwFlyingTime = 0.5f;
-    public const float CrowMovingTime = 0.583f;
+    public const float CrowMovingTime = Pieces.CrowTiming.MovingTime;
     public const float waitingTimeMovingBoardByOne = 0.4f;
 
     /// <summary>The running world's session, or null while none runs.</summary>
@@ -679,6 +679,17 @@ public sealed class GameMain : Component, IBoardSession
     }
 
     void IBoardSession.CountCollectedBringDown() => targetBringDownRemainCount--;
+
+    void IBoardSession.HoldPlay(bool hold) => isPlaying = !hold;
+
+    bool IBoardSession.CanBombCandyFactory => canBombCandyFactory;
+
+    void IBoardSession.CountMagicalCrowHit() => magicalCrowHitCount++;
+
+    int IBoardSession.RemainingTarget(CollectBlockType type) =>
+        (int)type is >= 0 and < CollectKindCount ? countOfEachTargetCount[(int)type] : 0;
+
+    void IBoardSession.ForgetBestMove() => bestMove = null;
 
     void IBoardSession.OnBoardBuilding(bool firstBoard)
     {

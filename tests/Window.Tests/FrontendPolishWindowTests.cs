@@ -270,7 +270,7 @@ public partial class FrontendWindowTests
 
         lobby.LoadLevelBallList();
 
-        // The list shows full rows of 20; levels past the last full row get no ball.
+        // Every level has its ball, the last row's too.
         int shown = Math.Min(last, lobby.listObj.Count * SceneLobby.LevelsPerRow);
         lobby.listObj[(shown - 1) / SceneLobby.LevelsPerRow].OnPressButton(true);
         Frames(host, 20);

@@ -114,6 +114,11 @@ public class RainbowRainbowMixEffect : BombMixEffect
                     {
                         drink.CrushByForce();
                     }
+                    else if (!forceDrinks && bm.GetSlot(x, y)?.block is CandyFactory factory)
+                    {
+                        // The candy pack's clear bursts every factory it passes with twice the jam.
+                        factory.SpewCandyByBooster(BoosterType.CandyPack);
+                    }
                 }
             }
 

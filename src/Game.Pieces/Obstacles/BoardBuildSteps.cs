@@ -141,6 +141,11 @@ public sealed class BoardBuildSteps : IBoardBuildSteps
                 int k = kind - IBlockType.SpriteDrink_1_HP1;
                 drink.Initialize(k / 3, k % 3);
                 break;
+            case PastryBag bag:
+                bag.makeTurnCount = data.param1[x, y];
+                bag.makeChocolateCount = data.param2[x, y];
+                bag.Initialize();
+                break;
             case NumberChocolateBlock chocolate:
                 int colour = kind == IBlockType.NumberChocolate ? data.GetRandomChip() : kind - IBlockType.NumberChocolate_1;
                 chocolate.Initialize(colour, data.inOrder[x, y]);

@@ -8,9 +8,8 @@ using Tessavine.Game.Data;
 namespace Tessavine.Game.Pieces;
 
 /// <summary>A chocolate jail: holds its cell's chip in place until one crush breaks it.</summary>
-public sealed class ChocolateJail : StaticBlocker
+public sealed class ChocolateJail : ChipCover
 {
-    public SlotGravity? gravity;
 
     public override bool EnableBoosterHammer => true;
 
@@ -22,16 +21,7 @@ public sealed class ChocolateJail : StaticBlocker
 
     public override void Initialize()
     {
-        if (slot is { } cell)
-        {
-            gravity = cell.slotGravity;
-            cell.gravity = false;
-            if (gravity is not null)
-            {
-                gravity.Enabled = false;
-            }
-        }
-
+        HoldCellGravity();
         aniType = AnimationController.IdleAnimationType.ChocolateJail;
         TakeStamp();
     }
@@ -67,16 +57,6 @@ public sealed class ChocolateJail : StaticBlocker
         FreeCell();
         Context.Session?.CheckRescueGingerMan(x, y);
         DestroySelf();
-    }
-
-    protected override void OnDestroy() => ReleaseGravity();
-
-    private void ReleaseGravity()
-    {
-        if (gravity is { IsAlive: true } g)
-        {
-            g.Enabled = true;
-        }
     }
 
     public override void PlayIdleAnimation(AnimationController.IdleAnimationType type, AnimationProperty? prop) => PlayStaggeredIdle(prop);

@@ -125,9 +125,11 @@ public class BuildTests
             b.chips[3, 3] = 10;
             b.chips[4, 4] = 11;
         });
-        // Three cells start empty (values 9 and 10, and the crow's); the columns above them fall in.
+        // Three cells start empty (values 9 and 10, and the crow's); the columns above the first two fall
+        // in, while the crow stands in its cell and holds the column above it.
         Assert.Equal(78, game.World.Pools[GamePools.NameGameBlocks].SpawnedCount);
-        Assert.Null(game.ChipAt(2, 8));
+        Assert.Null(game.ChipAt(2, 2));
+        Assert.NotNull(game.ChipAt(2, 8));
         Assert.Null(game.ChipAt(3, 8));
         Assert.Null(game.ChipAt(4, 8));
         Assert.NotNull(game.ChipAt(1, 8));

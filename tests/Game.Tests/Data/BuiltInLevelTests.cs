@@ -30,6 +30,9 @@ public class BuiltInLevelTests
     /// <summary>The fourth stage's rails, sliding and turning sections.</summary>
     public static TheoryData<int> MotionLevels() => Range(61, 68);
 
+    /// <summary>The fourth stage's crows, slime, pastry bags and candy factories.</summary>
+    public static TheoryData<int> ActingObstacleLevels() => Range(69, 80);
+
     private static TheoryData<int> Range(int first, int last)
     {
         var data = new TheoryData<int>();
@@ -321,6 +324,36 @@ public class BuiltInLevelTests
                 Assert.True(generator || straight || diagonal, $"level {gid} cell ({x}, {y}) never refills");
             }
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(ActingObstacleLevels))]
+    public void A_level_of_the_acting_obstacles_has_one_and_asks_only_for_what_it_can_give(int gid)
+    {
+        using var world = LoadBuiltIn();
+        var level = new MapData(gid);
+        var board = level.CurrentMapBoardData;
+        var blocks = board.blocks.Cast<IBlockType>().ToList();
+        Assert.Contains(blocks, b => b is IBlockType.Crow or IBlockType.MagicalCrow or IBlockType.GreenSlime or IBlockType.PastryBag
+            or (>= IBlockType.CandyFactory_1 and <= IBlockType.CandyFactory_6));
+        bool bags = blocks.Contains(IBlockType.PastryBag);
+        foreach (var goal in level.collectBlocks.Where(g => g.count > 0))
+        {
+            var type = goal.GetCollectBlockType();
+            int onBoard = type switch
+            {
+                CollectBlockType.Crow => blocks.Count(b => b == IBlockType.Crow),
+                CollectBlockType.MagicalCrow => blocks.Count(b => b == IBlockType.MagicalCrow),
+
+                // Pastry bags keep making jails, so a bag level may ask for more than it starts with.
+                CollectBlockType.ChocolateJail when bags => int.MaxValue,
+                _ => OnBoard(board, type),
+            };
+            Assert.True(type <= CollectBlockType.NormalPurple ? board.dropBlockProb[(int)type] > 0 : goal.count <= onBoard, $"level {gid} asks for {goal.count} of {type} and has {onBoard}");
+        }
+
+        Assert.InRange(level.moveCount, 10, 35);
+        Assert.True(level.scorePoint[0] < level.scorePoint[1] && level.scorePoint[1] < level.scorePoint[2]);
     }
 
     [Theory]

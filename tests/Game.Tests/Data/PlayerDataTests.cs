@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Tessavine.Game.Data;
+using Tessavine.Game.Tests.Harness;
 
 namespace Tessavine.Game.Tests.Data;
 
@@ -33,8 +34,8 @@ public class PlayerDataTests
                 Assert.True(player.IsFirstPlayer && player.IsFirstAppInstall && player.IsFirstSession);
                 Assert.Equal(new Dictionary<int, int> { [1] = 0 }, player.dicPlayedLevelScore);
                 Assert.Equal(new Dictionary<int, int> { [1] = 0 }, player.dicPlayedLevelStarPoint);
-                Assert.Equal(52, ServerDataTable.Instance.MAX_LEVEL);
-                Assert.Equal(52, MapData.LevelCount);
+                Assert.Equal(BuiltInLevelTests.LevelCount, ServerDataTable.Instance.MAX_LEVEL);
+                Assert.Equal(BuiltInLevelTests.LevelCount, MapData.LevelCount);
                 launchTick = PlayerDataManager.Instance.firstGameLaunchTick;
 
                 player.UpdateLevelScore(1, 5400, 2);
@@ -65,7 +66,7 @@ public class PlayerDataTests
         }
         finally
         {
-            Directory.Delete(folder, recursive: true);
+            TempDataFolder.DeleteQuietly(folder);
         }
     }
 
@@ -90,24 +91,24 @@ public class PlayerDataTests
     {
         using var world = new DataWorld();
         var player = Boot(world);
-        player.CurrentLevelNo = 52;
-        player.UpdateLevelScore(52, 9000, 2);
+        player.CurrentLevelNo = BuiltInLevelTests.LevelCount;
+        player.UpdateLevelScore(BuiltInLevelTests.LevelCount, 9000, 2);
         Assert.True(player.AllLevelCleared);
-        Assert.Equal(52, player.CurrentLevelNo);
+        Assert.Equal(BuiltInLevelTests.LevelCount, player.CurrentLevelNo);
         Assert.EndsWith(",9000]", world.World.Prefs.GetString("LvS"));
         Assert.Equal(1, world.World.Prefs.GetInt("AllClearedLevel"));
 
         player.LoadLocalScoreAndStarPoint();
-        Assert.Equal(9000, player.dicPlayedLevelScore[52]);
+        Assert.Equal(9000, player.dicPlayedLevelScore[BuiltInLevelTests.LevelCount]);
     }
 
     public static TheoryData<int, int> StoredLevelsOutsideThePlayableOnes => new()
     {
-        // The stored "LocalGid" and the level the player is on after the load (the game has 52).
+        // The stored "LocalGid" and the level the player is on after the load (the game's last level).
         { 0, 1 },
         { -7, 1 },
-        { 100_000_000, 52 },
-        { int.MaxValue, 52 },
+        { 100_000_000, BuiltInLevelTests.LevelCount },
+        { int.MaxValue, BuiltInLevelTests.LevelCount },
     };
 
     [Theory]
@@ -124,8 +125,8 @@ public class PlayerDataTests
         player.UpdateLevelScore(player.CurrentLevelNo, 4200, 2);
         Assert.True(world.World.Prefs.TrySave());
         var scores = JsonSerializer.Deserialize<int[]>(world.World.Prefs.GetString("LvS"))!;
-        Assert.InRange(scores.Length, 0, 52);
-        Assert.Equal(Math.Min(current + 1, 52), world.World.Prefs.GetInt("LocalGid"));
+        Assert.InRange(scores.Length, 0, BuiltInLevelTests.LevelCount);
+        Assert.Equal(Math.Min(current + 1, BuiltInLevelTests.LevelCount), world.World.Prefs.GetInt("LocalGid"));
     }
 
     [Fact]
@@ -138,7 +139,7 @@ public class PlayerDataTests
 
         var scores = JsonSerializer.Deserialize<int[]>(world.World.Prefs.GetString("LvS"))!;
         var stars = JsonSerializer.Deserialize<int[]>(world.World.Prefs.GetString("LvP"))!;
-        Assert.Equal((52, 52), (scores.Length, stars.Length));
+        Assert.Equal((BuiltInLevelTests.LevelCount, BuiltInLevelTests.LevelCount), (scores.Length, stars.Length));
         Assert.Equal((3000, 1), (scores[2], stars[2]));
         Assert.True(world.World.Prefs.TrySave());
     }

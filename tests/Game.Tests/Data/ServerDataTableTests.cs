@@ -83,7 +83,7 @@ public class ServerDataTableTests
         Assert.DoesNotContain(LocalDataManager.FILE_NAME_TABLE_SPEC_COIN, ServerDataTable.Instance.listLoadedTable);
         Assert.Equal(1, ServerDataTable.Instance.MAX_LEVEL);
         Assert.Equal(2, world.Problems.Count);
-        Assert.Equal(52, MapData.LevelCount);
+        Assert.Equal(BuiltInLevelTests.LevelCount, MapData.LevelCount);
         Assert.NotEmpty(ServerDataTable.Instance.m_dicTableItemShop);
     }
 
@@ -107,7 +107,7 @@ public class ServerDataTableTests
         table.LoadTableFromLocalFile();
         Assert.Equal(77, Assert.Single(table.m_dicTableCoin).Value.coin);
         Assert.Single(world.Lines);
-        Assert.Equal(52, MapData.LevelCount);
+        Assert.Equal(BuiltInLevelTests.LevelCount, MapData.LevelCount);
     }
 
     [Fact]
@@ -194,7 +194,7 @@ public class ServerDataTableTests
     {
         using var world = new DataWorld();
         Assert.True(ServerDataTable.LoadGameMapDataFromText("{\"map\": [{\"gid\": 2, \"mid\": 1, \"board_data\": \"N4\"}]}"));
-        Assert.Equal(52, MapData.LevelCount);
+        Assert.Equal(BuiltInLevelTests.LevelCount, MapData.LevelCount);
         Assert.Equal("N4", MapData.dicArrayServerMapData[2][0]!.board_data);
     }
 

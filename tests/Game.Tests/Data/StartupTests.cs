@@ -28,7 +28,7 @@ public class StartupTests
         var rec = new Recorder(world.World);
         GameDataLoadManager.Instance.MoveToLobbyScene();
         Assert.True(PlayerDataManager.Instance.IsLoaded);
-        Assert.Equal(52, ServerDataTable.Instance.MAX_LEVEL);
+        Assert.Equal(BuiltInLevelTests.LevelCount, ServerDataTable.Instance.MAX_LEVEL);
         Assert.Equal(new[] { "HideLoadingPanel()", "LoadLobbyScene()" }, rec.Events);
         Assert.Equal((int)world.World.Clock.UnixSeconds, world.World.Prefs.GetInt("LastLoginTime"));
         Assert.NotEqual(string.Empty, PlayerDataManager.GetSessionStartDateTimeString());
@@ -109,19 +109,20 @@ public class StartupTests
         using var world = new DataWorld();
         var player = PlayerDataManager.Instance;
         player.EnsureLoaded();
-        player.CurrentLevelNo = 40;
+        player.CurrentLevelNo = BuiltInLevelTests.LevelCount;
         player.AllLevelCleared = true;
         var levels = MapData.dicServerGameData.Values.ToList();
-        levels.Add(new PacketGameLevelData { gid = 41, map_count = 1 });
+        int next = BuiltInLevelTests.LevelCount + 1;
+        levels.Add(new PacketGameLevelData { gid = next, map_count = 1 });
         GameDataLoadManager.Instance.WaitNetworkLoadSpecCommonTable(new ResPacketLoadGameTable
         {
-            m_SPEC_OPTION = new[] { new PacketDataOption { option_id = "MAX_LEVEL", option_value = "41" } },
+            m_SPEC_OPTION = new[] { new PacketDataOption { option_id = "MAX_LEVEL", option_value = next.ToString(System.Globalization.CultureInfo.InvariantCulture) } },
             m_SPEC_GAME = levels.ToArray(),
         });
-        Assert.Equal(41, ServerDataTable.Instance.MAX_LEVEL);
-        Assert.Equal(41, player.CurrentLevelNo);
+        Assert.Equal(next, ServerDataTable.Instance.MAX_LEVEL);
+        Assert.Equal(next, player.CurrentLevelNo);
         Assert.False(player.AllLevelCleared);
         Assert.True(GameDataLoadManager.Instance.waitOpenPopupNewLevel);
-        Assert.True(MapData.dicServerGameData.ContainsKey(41));
+        Assert.True(MapData.dicServerGameData.ContainsKey(next));
     }
 }

@@ -106,7 +106,7 @@ public class TableFileTests
         File.WriteAllText(path, stored);
 
         ServerDataTable.Instance.LoadTableFromLocalFile();
-        Assert.Equal(52, MapData.LevelCount);
+        Assert.Equal(BuiltInLevelTests.LevelCount, MapData.LevelCount);
         Assert.True(MapData.IsPlayableLevel(1));
         Assert.StartsWith("Tessavine LocalDataManager.GetFileContents", Assert.Single(world.Problems));
         Assert.Equal(stored, File.ReadAllText(path));

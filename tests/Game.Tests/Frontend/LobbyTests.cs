@@ -15,8 +15,8 @@ public class LobbyTests
         using var game = Boot(currentLevel);
         var lobby = game.WaitForLobby();
 
-        // The built-in fifty-two levels: two full rows and a row of twelve.
-        Assert.Equal(3, lobby.listObj.Count);
+        // The built-in levels in rows of twenty.
+        Assert.Equal(4, lobby.listObj.Count);
         var row = lobby.listObj[0];
         Assert.Equal(EpisodeItemTweenState.Open, row.tweenState);
         Assert.Equal(SceneLobby.OpenRowHeight, row.RectPanel!.SizeDelta.Y);

@@ -1,6 +1,7 @@
 using Tessavine.Engine;
 using Tessavine.Game.Content;
 using Tessavine.Game.Data;
+using Tessavine.Game.Tests.Data;
 
 namespace Tessavine.Game.Tests.Harness;
 
@@ -25,7 +26,7 @@ public class BootTests
                 var player = PlayerDataManager.Instance;
                 Assert.True(player.IsFirstAppInstall);
                 Assert.Equal(1, player.CurrentLevelNo);
-                Assert.Equal(52, ServerDataTable.Instance.MAX_LEVEL);
+                Assert.Equal(BuiltInLevelTests.LevelCount, ServerDataTable.Instance.MAX_LEVEL);
                 Assert.Equal(GlobalSetting.FPS, first.World.Time.TargetFrameRate);
                 Assert.True(first.World.Prefs.GetInt(GameDataLoadManager.KEY_LAST_LOGIN_TIME) > 0);
 
@@ -45,7 +46,7 @@ public class BootTests
         }
         finally
         {
-            Directory.Delete(folder, recursive: true);
+            TempDataFolder.DeleteQuietly(folder);
         }
     }
 
@@ -64,7 +65,7 @@ public class BootTests
         }
         finally
         {
-            Directory.Delete(folder, recursive: true);
+            TempDataFolder.DeleteQuietly(folder);
         }
     }
 
@@ -97,7 +98,7 @@ public class BootTests
         }
         finally
         {
-            Directory.Delete(folder, recursive: true);
+            TempDataFolder.DeleteQuietly(folder);
         }
     }
 }

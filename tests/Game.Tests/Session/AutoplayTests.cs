@@ -7,6 +7,7 @@ using Tessavine.Game.Content;
 using Tessavine.Game.Data;
 using Tessavine.Game.Pieces;
 using Tessavine.Game.Session;
+using Tessavine.Game.Tests.Data;
 using Tessavine.Game.Tests.Harness;
 using Xunit.Abstractions;
 
@@ -25,7 +26,7 @@ public class AutoplayTests
 
     public static IEnumerable<object[]> Levels()
     {
-        for (int level = 1; level <= 52; level++)
+        for (int level = 1; level <= BuiltInLevelTests.LevelCount; level++)
         {
             yield return new object[] { level };
         }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tessavine.Engine;
 using Tessavine.Game.Board;
 using Tessavine.Game.Data;
+using Tessavine.Game.Pieces;
 using Tessavine.Game.Session;
 using Tessavine.Game.Tests.Board;
 using Tessavine.Game.Tests.Harness.Fakes;
@@ -125,6 +126,38 @@ public class BoosterTests
         Assert.Equal(moves, f.Game.Gm.MoveCount);
         Assert.True(f.Game.Gm.isPlaying);
         Assert.Equal(1, f.Game.World.Prefs.GetInt(PlayerDataManager.KEY_HEADER_BOOSTER + (int)BoosterType.Hammer, -1));
+    }
+
+    [Fact]
+    public void The_hammer_breaks_a_pastry_bag_kills_a_slime_body_and_bursts_a_candy_factory_with_twice_its_jam()
+    {
+        using var f = new Fixture(PlayGame.StillOf(6, (7, 0, "N1"), (8, 1, "N1"), (2, 6, "R:O6"), (4, 6, "O9"), (6, 6, "O3.1")));
+        var hammer = f.Add<BoosterMagicHammer>(4);
+        var bag = (PastryBag)f.Game.Cell(2, 6).block!;
+        var slime = (GreenSlimeParent)f.Game.Cell(4, 6).block!;
+        var factory = (CandyFactory)f.Game.Cell(6, 6).block!;
+        foreach (var x in new[] { 2, 4, 6 })
+        {
+            f.Arm(hammer);
+            f.UseOn(hammer, x, 6);
+        }
+
+        // The hammer's own crush of the cell does not stun: it breaks and kills for good.
+        Assert.Equal((true, false, false), (bag.isCrushed, bag.isStunned, bag.EnableBoosterHammer));
+        Assert.Equal((true, true, false), (slime.isCrushed, slime.CanBreeding, slime.EnableBoosterHammer));
+        Assert.Same(bag, f.Game.Cell(2, 6).block);
+        Assert.Same(slime, f.Game.Cell(4, 6).block);
+        Assert.Equal(6, factory.ThrownDrops);
+        Assert.Equal(factory.CreateCount, factory.needCreateCandyCount);
+        Assert.True(factory.completeBombCandyFactory);
+
+        // A broken bag and a dead body refuse the hammer; the factory takes it again.
+        f.Arm(hammer);
+        f.TapCell(2, 6);
+        f.TapCell(4, 6);
+        Assert.Equal(2, f.View.Fails);
+        Assert.True(hammer.onSelect);
+        Assert.Equal(1, f.Stock(BoosterType.Hammer));
     }
 
     [Fact]
