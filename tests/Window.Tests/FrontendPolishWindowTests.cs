@@ -274,6 +274,10 @@ public partial class FrontendWindowTests
         int shown = Math.Min(last, lobby.listObj.Count * SceneLobby.LevelsPerRow);
         lobby.listObj[(shown - 1) / SceneLobby.LevelsPerRow].OnPressButton(true);
         Frames(host, 20);
+
+        // The last row opens at the foot of the list: scroll down to its last ball, as a player would.
+        lobby.LevelBallScrollRect!.VerticalNormalizedPosition = 0f;
+        Frames(host, 20);
         var shot = Capture(host, "lobby-cleared");
         var row = lobby.listObj[(shown - 1) / SceneLobby.LevelsPerRow];
         var lastBall = row.listObjLevelBalls[^1];

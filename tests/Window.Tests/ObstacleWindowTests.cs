@@ -112,7 +112,7 @@ public class ObstacleWindowTests
         world.Prefs.SetInt(PlayerDataManager.KEY_LEVEL, 25);
         using var host = new WindowHost(world, new WindowOptions { Audio = false });
         var lobby = BootToLobby(world, host);
-        Assert.Equal(3, lobby.listObj.Count);
+        Assert.Equal((ServerDataTable.Instance.MAX_LEVEL + SceneLobby.LevelsPerRow - 1) / SceneLobby.LevelsPerRow, lobby.listObj.Count);
         var stage2 = lobby.listObj[1];
         Assert.Equal(EpisodeItemTweenState.Open, stage2.tweenState);
         Assert.Equal("Stage 2", stage2.TextEpisodeNo!.Value);

@@ -11,11 +11,12 @@ namespace Tessavine.Game.Pieces;
 /// the empty tiles and the ginger-man pictures under their covers. The road and the other mode objects
 /// go to the steps given for them.
 /// </summary>
-public sealed class ModeObjectSteps : IBoardBuildSteps
+public sealed class ModeObjectSteps : BuildStepsRelay
 {
-    private readonly IBoardBuildSteps others;
-
-    public ModeObjectSteps(IBoardBuildSteps others) => this.others = others;
+    public ModeObjectSteps(IBoardBuildSteps others)
+        : base(others)
+    {
+    }
 
     /// <summary>The picture template of a figure size; null for a value outside the table.</summary>
     public static string? PictureTemplate(RescueGingerManSize size) => size switch
@@ -32,7 +33,7 @@ public sealed class ModeObjectSteps : IBoardBuildSteps
 
     // ---- jelly ----
 
-    public void GenerateJelly(BoardManager board)
+    public override void GenerateJelly(BoardManager board)
     {
         BoardContext.Of(board.World).Gates.SetFirstJellyComplete(false);
         foreach (var cell in board.slots.Values)
@@ -99,7 +100,7 @@ public sealed class ModeObjectSteps : IBoardBuildSteps
 
     // ---- rescue pictures ----
 
-    public void GenerateRescueGingerMan(BoardManager board)
+    public override void GenerateRescueGingerMan(BoardManager board)
     {
         foreach (var old in board.ObjRescueGingerMan.Values)
         {
@@ -190,40 +191,4 @@ public sealed class ModeObjectSteps : IBoardBuildSteps
 
         return anchors;
     }
-
-    // ---- everything else goes on ----
-
-    public void GenerateBlocks(BoardManager board) => others.GenerateBlocks(board);
-
-    public void SetYarnBlocks(BoardManager board) => others.SetYarnBlocks(board);
-
-    public void RefreshTunnelWall(BoardManager board) => others.RefreshTunnelWall(board);
-
-    public void OffBoardOutline(BoardManager board) => others.OffBoardOutline(board);
-
-    public void FadeBoardOutline(BoardManager board, bool isFadeIn) => others.FadeBoardOutline(board, isFadeIn);
-
-    public void GenerateWalls(BoardManager board) => others.GenerateWalls(board);
-
-    public void GenerateDropWalls(BoardManager board) => others.GenerateDropWalls(board);
-
-    public void SetRailSlot(BoardManager board) => others.SetRailSlot(board);
-
-    public void DrawMovingSlotOutlineEffect(BoardManager board, MapDataMovingSlot section) => others.DrawMovingSlotOutlineEffect(board, section);
-
-    public void DrawRotationSlotOutlineEffect(BoardManager board, MapDataRotationSlot section) => others.DrawRotationSlotOutlineEffect(board, section);
-
-    public void DrawBoardOutline(BoardManager board) => others.DrawBoardOutline(board);
-
-    public void DrawTutorialOutlineEffect(BoardManager board) => others.DrawTutorialOutlineEffect(board);
-
-    public void RemoveTutorialOutlineEffect(BoardManager board) => others.RemoveTutorialOutlineEffect(board);
-
-    public void GenerateToffeewayGate(BoardManager board) => others.GenerateToffeewayGate(board);
-
-    public void GenerateMilkTileFirst(BoardManager board) => others.GenerateMilkTileFirst(board);
-
-    public Side GetGateDirection(BoardManager board, int x, int y) => others.GetGateDirection(board, x, y);
-
-    public void StartEffectToffeewayGateFillMilk(BoardManager board, bool immediately) => others.StartEffectToffeewayGateFillMilk(board, immediately);
 }

@@ -9,17 +9,18 @@ namespace Tessavine.Game.Pieces;
 /// The road mode's gates: the entry gate the milk flows in by and the exit gate it must reach, each on
 /// the board's edge beside its cell; the last sub-board has no exit. Other mode objects go to the steps given.
 /// </summary>
-public sealed class ToffeewayGateSteps : IBoardBuildSteps
+public sealed class ToffeewayGateSteps : BuildStepsRelay
 {
     public const string GateTemplate = "ToffeewayGate";
     public const string ArrowTemplate = "Eff_straw_arrow2";
     public const string FillEffectTemplate = "Eff_TWmode_fillmilk";
 
-    private readonly IBoardBuildSteps others;
+    public ToffeewayGateSteps(IBoardBuildSteps others)
+        : base(others)
+    {
+    }
 
-    public ToffeewayGateSteps(IBoardBuildSteps others) => this.others = others;
-
-    public void GenerateToffeewayGate(BoardManager board)
+    public override void GenerateToffeewayGate(BoardManager board)
     {
         if (board.boardData is not { } data || MapData.main is not { } level)
         {
@@ -110,7 +111,7 @@ public sealed class ToffeewayGateSteps : IBoardBuildSteps
     }
 
     /// <summary>The side a gate at (x, y) faces out of; Null for no gate.</summary>
-    public Side GetGateDirection(BoardManager board, int x, int y)
+    public override Side GetGateDirection(BoardManager board, int x, int y)
     {
         if (x < 0 || y < 0)
         {
@@ -131,7 +132,7 @@ public sealed class ToffeewayGateSteps : IBoardBuildSteps
         return x == 0 ? Side.Left : Side.Right;
     }
 
-    public void StartEffectToffeewayGateFillMilk(BoardManager board, bool immediately)
+    public override void StartEffectToffeewayGateFillMilk(BoardManager board, bool immediately)
     {
         SceneObject? gate;
         if (immediately)
@@ -163,38 +164,4 @@ public sealed class ToffeewayGateSteps : IBoardBuildSteps
             SceneObject.Destroy(obj);
         }
     }
-
-    // ---- the other steps ----
-
-    public void GenerateBlocks(BoardManager board) => others.GenerateBlocks(board);
-
-    public void SetYarnBlocks(BoardManager board) => others.SetYarnBlocks(board);
-
-    public void RefreshTunnelWall(BoardManager board) => others.RefreshTunnelWall(board);
-
-    public void OffBoardOutline(BoardManager board) => others.OffBoardOutline(board);
-
-    public void FadeBoardOutline(BoardManager board, bool isFadeIn) => others.FadeBoardOutline(board, isFadeIn);
-
-    public void GenerateWalls(BoardManager board) => others.GenerateWalls(board);
-
-    public void GenerateDropWalls(BoardManager board) => others.GenerateDropWalls(board);
-
-    public void SetRailSlot(BoardManager board) => others.SetRailSlot(board);
-
-    public void DrawMovingSlotOutlineEffect(BoardManager board, MapDataMovingSlot section) => others.DrawMovingSlotOutlineEffect(board, section);
-
-    public void DrawRotationSlotOutlineEffect(BoardManager board, MapDataRotationSlot section) => others.DrawRotationSlotOutlineEffect(board, section);
-
-    public void DrawBoardOutline(BoardManager board) => others.DrawBoardOutline(board);
-
-    public void DrawTutorialOutlineEffect(BoardManager board) => others.DrawTutorialOutlineEffect(board);
-
-    public void RemoveTutorialOutlineEffect(BoardManager board) => others.RemoveTutorialOutlineEffect(board);
-
-    public void GenerateJelly(BoardManager board) => others.GenerateJelly(board);
-
-    public void GenerateMilkTileFirst(BoardManager board) => others.GenerateMilkTileFirst(board);
-
-    public void GenerateRescueGingerMan(BoardManager board) => others.GenerateRescueGingerMan(board);
 }
