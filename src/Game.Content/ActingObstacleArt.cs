@@ -52,16 +52,16 @@ public static class ActingObstacleArt
     public static void Install(World world)
     {
         var lib = world.Sprites();
-        Register(lib, Crow, CrowPicture(Color.Hex("#2B2B38"), Color.Hex("#0E0E16"), magical: false));
-        Register(lib, MagicalCrow, CrowPicture(Color.Hex("#5B2F8C"), Color.Hex("#26103F"), magical: true));
-        Register(lib, CrowFeathers, new SpriteRecipe(72f, 72f)
+        lib.TryRegister(Crow, CrowPicture(Color.Hex("#2B2B38"), Color.Hex("#0E0E16"), magical: false));
+        lib.TryRegister(MagicalCrow, CrowPicture(Color.Hex("#5B2F8C"), Color.Hex("#26103F"), magical: true));
+        lib.TryRegister(CrowFeathers, new SpriteRecipe(72f, 72f)
             .Ellipse(10f, 26f, Color.Hex("#2B2B38"), null, new Vector2(-16f, 6f))
             .Ellipse(10f, 24f, Color.Hex("#3A3A4A"), null, new Vector2(14f, -8f))
             .Ellipse(8f, 20f, Color.Hex("#1C1C26"), null, new Vector2(2f, 16f)));
-        Register(lib, Spell, new SpriteRecipe(80f, 80f)
+        lib.TryRegister(Spell, new SpriteRecipe(80f, 80f)
             .Star(5, 30f, 0.45f, Fill.Radial(Color.Hex("#FFF2A8"), Color.Hex("#C77DFF")), new Outline(Color.Hex("#7B2CBF"), 2f))
             .Ring(34f, 3f, new Color(0.78f, 0.49f, 1f, 0.7f)));
-        Register(lib, SlimeBody, new SpriteRecipe(72f, 72f)
+        lib.TryRegister(SlimeBody, new SpriteRecipe(72f, 72f)
             .Shadow(new Vector2(0f, -26f), 52f, 10f, 0.25f)
             .Ellipse(62f, 52f, Fill.Radial(new Vector2(-0.3f, 0.35f), 1.2f, new GradientStop(0f, Color.Hex("#D8FF9E")), new GradientStop(0.5f, SlimeGreen), new GradientStop(1f, SlimeDark)), new Outline(SlimeDark, 2.5f), new Vector2(0f, -4f))
             .Circle(7f, Color.White, new Outline(SlimeDark, 1.5f), new Vector2(-11f, 4f))
@@ -70,49 +70,41 @@ public static class ActingObstacleArt
             .Circle(3f, Color.Hex("#102008"), null, new Vector2(12f, 3f))
             .Ellipse(14f, 5f, SlimeDark, null, new Vector2(0f, -12f))
             .Highlight(new Vector2(-16f, 14f), 12f, 5f, 0.55f));
-        Register(lib, SlimeChild, new SpriteRecipe(72f, 72f)
+        lib.TryRegister(SlimeChild, new SpriteRecipe(72f, 72f)
             .RoundedRect(64f, 64f, 22f, new Color(0.48f, 0.83f, 0.23f, 0.58f), new Outline(new Color(0.18f, 0.43f, 0.07f, 0.95f), 4f))
             .Circle(6f, new Color(0.85f, 1f, 0.62f, 0.55f), null, new Vector2(-18f, 18f))
             .Circle(4f, new Color(0.85f, 1f, 0.62f, 0.55f), null, new Vector2(20f, -16f))
             .Circle(5f, new Color(0.3f, 0.6f, 0.1f, 0.6f), null, new Vector2(16f, 20f)));
-        Register(lib, SlimeSplash, new SpriteRecipe(80f, 80f)
+        lib.TryRegister(SlimeSplash, new SpriteRecipe(80f, 80f)
             .Star(7, 32f, 0.5f, new Color(0.48f, 0.83f, 0.23f, 0.85f), new Outline(SlimeDark, 2f))
             .Circle(9f, Color.Hex("#D8FF9E")));
-        Register(lib, SlimeStretch, new SpriteRecipe(72f, 108f)
+        lib.TryRegister(SlimeStretch, new SpriteRecipe(72f, 108f)
             .Ellipse(40f, 84f, new Color(0.48f, 0.83f, 0.23f, 0.8f), new Outline(SlimeDark, 2.5f), new Vector2(0f, 14f))
             .Circle(10f, new Color(0.85f, 1f, 0.62f, 0.7f), null, new Vector2(0f, 36f)));
-        Register(lib, PastryBag, BagPicture(broken: false));
-        Register(lib, PastryBagBroken, BagPicture(broken: true));
-        Register(lib, ChocolateDrop, new SpriteRecipe(40f, 40f)
+        lib.TryRegister(PastryBag, BagPicture(broken: false));
+        lib.TryRegister(PastryBagBroken, BagPicture(broken: true));
+        lib.TryRegister(ChocolateDrop, new SpriteRecipe(40f, 40f)
             .Circle(13f, Fill.Radial(new Vector2(-0.3f, 0.35f), 1.2f, new GradientStop(0f, Color.Hex("#C98A5E")), new GradientStop(0.6f, Cocoa), new GradientStop(1f, CocoaDark)), new Outline(CocoaDark, 2f))
             .Highlight(new Vector2(-4f, 5f), 6f, 3f, 0.6f));
-        Register(lib, Stun, new SpriteRecipe(72f, 72f)
+        lib.TryRegister(Stun, new SpriteRecipe(72f, 72f)
             .Star(5, 10f, 0.45f, Color.Hex("#FFE066"), new Outline(Color.Hex("#B8860B"), 1.5f), new Vector2(-20f, 22f))
             .Star(5, 8f, 0.45f, Color.Hex("#FFE066"), new Outline(Color.Hex("#B8860B"), 1.5f), new Vector2(0f, 28f))
             .Star(5, 10f, 0.45f, Color.Hex("#FFE066"), new Outline(Color.Hex("#B8860B"), 1.5f), new Vector2(20f, 22f)));
         for (int c = 0; c < 6; c++)
         {
-            Register(lib, Bottle(c), BottlePicture(c));
-            Register(lib, JamDrop(c), new SpriteRecipe(40f, 40f)
+            lib.TryRegister(Bottle(c), BottlePicture(c));
+            lib.TryRegister(JamDrop(c), new SpriteRecipe(40f, 40f)
                 .Circle(13f, Fill.Radial(new Vector2(-0.3f, 0.35f), 1.2f, new GradientStop(0f, Color.White), new GradientStop(0.45f, Jam[c]), new GradientStop(1f, JamDark[c])), new Outline(JamDark[c], 2f)));
-            Register(lib, JamSplash(c), new SpriteRecipe(80f, 80f)
+            lib.TryRegister(JamSplash(c), new SpriteRecipe(80f, 80f)
                 .Star(8, 34f, 0.55f, new Color(Jam[c].R, Jam[c].G, Jam[c].B, 0.85f), new Outline(JamDark[c], 2f))
                 .Circle(10f, Color.White));
         }
 
-        Register(lib, BombArt.CollectIcon("O4"), CrowPicture(Color.Hex("#2B2B38"), Color.Hex("#0E0E16"), magical: false));
-        Register(lib, BombArt.CollectIcon("O7"), CrowPicture(Color.Hex("#5B2F8C"), Color.Hex("#26103F"), magical: true));
-        Register(lib, BombArt.CollectIcon("O6"), BagPicture(broken: false));
-        Register(lib, BombArt.CollectIcon("O9"), new SpriteRecipe(72f, 72f)
+        lib.TryRegister(BombArt.CollectIcon("O4"), CrowPicture(Color.Hex("#2B2B38"), Color.Hex("#0E0E16"), magical: false));
+        lib.TryRegister(BombArt.CollectIcon("O7"), CrowPicture(Color.Hex("#5B2F8C"), Color.Hex("#26103F"), magical: true));
+        lib.TryRegister(BombArt.CollectIcon("O6"), BagPicture(broken: false));
+        lib.TryRegister(BombArt.CollectIcon("O9"), new SpriteRecipe(72f, 72f)
             .Ellipse(62f, 52f, SlimeGreen, new Outline(SlimeDark, 2.5f)));
-    }
-
-    private static void Register(SpriteLibrary lib, string name, SpriteRecipe recipe)
-    {
-        if (!lib.Has(name))
-        {
-            lib.Register(name, recipe);
-        }
     }
 
     // Facing left: the beak on the left, the tail on the right.

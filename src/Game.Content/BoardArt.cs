@@ -64,42 +64,34 @@ public static class BoardArt
         var lib = world.Sprites();
         for (int c = 0; c < 6; c++)
         {
-            Register(lib, ChipSprite(c), Candy(c));
-            Register(lib, PlusMoveSprite(c), PlusMove(c));
-            Register(lib, BurstSprite(c), Burst(c));
+            lib.TryRegister(ChipSprite(c), Candy(c));
+            lib.TryRegister(PlusMoveSprite(c), PlusMove(c));
+            lib.TryRegister(BurstSprite(c), Burst(c));
         }
 
-        Register(lib, TileA, Tile(Color.Hex("#F3EEFF"), Color.Hex("#E4DCF7")));
-        Register(lib, TileB, Tile(Color.Hex("#CFC3EE"), Color.Hex("#BBAEE0")));
-        Register(lib, TileRail, Tile(Color.Hex("#D9CBB8"), Color.Hex("#BFAE97")));
-        Register(lib, ChameleonRing, Rainbow());
-        Register(lib, ChameleonBurst, new SpriteRecipe(80f, 80f)
+        lib.TryRegister(TileA, Tile(Color.Hex("#F3EEFF"), Color.Hex("#E4DCF7")));
+        lib.TryRegister(TileB, Tile(Color.Hex("#CFC3EE"), Color.Hex("#BBAEE0")));
+        lib.TryRegister(TileRail, Tile(Color.Hex("#D9CBB8"), Color.Hex("#BFAE97")));
+        lib.TryRegister(ChameleonRing, Rainbow());
+        lib.TryRegister(ChameleonBurst, new SpriteRecipe(80f, 80f)
             .Ring(34f, 6f, Fill.Radial(Color.White, Color.Hex("#7CF0C4")))
             .Star(8, 22f, 0.35f, new Color(1f, 1f, 1f, 0.85f)));
-        Register(lib, MilkTile, new SpriteRecipe(68f, 68f).RoundedRect(66f, 66f, 8f, new Color(1f, 1f, 1f, 0.55f)));
-        Register(lib, MilkFilled, new SpriteRecipe(68f, 68f).RoundedRect(66f, 66f, 8f, Fill.Linear(Color.Hex("#FFFFFF"), Color.Hex("#F4ECE0"))));
-        Register(lib, JellyTile, new SpriteRecipe(68f, 68f)
+        lib.TryRegister(MilkTile, new SpriteRecipe(68f, 68f).RoundedRect(66f, 66f, 8f, new Color(1f, 1f, 1f, 0.55f)));
+        lib.TryRegister(MilkFilled, new SpriteRecipe(68f, 68f).RoundedRect(66f, 66f, 8f, Fill.Linear(Color.Hex("#FFFFFF"), Color.Hex("#F4ECE0"))));
+        lib.TryRegister(JellyTile, new SpriteRecipe(68f, 68f)
             .RoundedRect(64f, 64f, 10f, Fill.Linear(new Color(1f, 0.55f, 0.78f, 0.75f), new Color(1f, 0.75f, 0.88f, 0.75f)), new Outline(Color.Hex("#E0408A"), 2f))
             .Highlight(new Vector2(-12f, 16f), 30f, 10f, 0.5f));
-        Register(lib, RockCandy1, RockTile(Color.Hex("#BFE6FF"), 1));
-        Register(lib, RockCandy2, RockTile(Color.Hex("#7FC2F0"), 2));
-        Register(lib, BringDownArrow, new SpriteRecipe(28f, 20f)
+        lib.TryRegister(RockCandy1, RockTile(Color.Hex("#BFE6FF"), 1));
+        lib.TryRegister(RockCandy2, RockTile(Color.Hex("#7FC2F0"), 2));
+        lib.TryRegister(BringDownArrow, new SpriteRecipe(28f, 20f)
             .Shape(Shape.Polygon(new Vector2(-12f, 8f), new Vector2(12f, 8f), new Vector2(0f, -9f)), Color.Hex("#FFE066"), new Outline(Color.Hex("#A0522D"), 2f)));
-        Register(lib, CowBell, new SpriteRecipe(24f, 26f)
+        lib.TryRegister(CowBell, new SpriteRecipe(24f, 26f)
             .Shape(Shape.Drop(20f, 22f), Fill.Linear(Color.Hex("#F6D25A"), Color.Hex("#C9971E")), new Outline(Color.Hex("#7A5A10"), 1.5f))
             .Circle(3f, Color.Hex("#7A5A10"), null, new Vector2(0f, -10f)));
-        Register(lib, DragLine, new SpriteRecipe(72f, 14f).Line(new Vector2(-30f, 0f), new Vector2(30f, 0f), 10f, new Color(1f, 1f, 1f, 0.85f)));
-        Register(lib, TextPanel, new SpriteRecipe(360f, 90f)
+        lib.TryRegister(DragLine, new SpriteRecipe(72f, 14f).Line(new Vector2(-30f, 0f), new Vector2(30f, 0f), 10f, new Color(1f, 1f, 1f, 0.85f)));
+        lib.TryRegister(TextPanel, new SpriteRecipe(360f, 90f)
             .RoundedRect(350f, 80f, 36f, Fill.Linear(Color.Hex("#FF7FB6"), Color.Hex("#FFB3D4")), new Outline(Color.Hex("#B23A75"), 4f))
             .Highlight(new Vector2(0f, 22f), 300f, 18f, 0.45f));
-    }
-
-    private static void Register(SpriteLibrary lib, string name, SpriteRecipe recipe)
-    {
-        if (!lib.Has(name))
-        {
-            lib.Register(name, recipe);
-        }
     }
 
     /// <summary>A glossy candy: a shape of its own per colour, lit from the top left.</summary>

@@ -44,49 +44,41 @@ public static class BombArt
         var lib = world.Sprites();
         for (int c = 0; c < 6; c++)
         {
-            Register(lib, AreaBomb(c), Wrapped(c));
-            Register(lib, HBomb(c), Striped(c, horizontal: true));
-            Register(lib, VBomb(c), Striped(c, horizontal: false));
-            Register(lib, MakeFlash(c), new SpriteRecipe(96f, 96f)
+            lib.TryRegister(AreaBomb(c), Wrapped(c));
+            lib.TryRegister(HBomb(c), Striped(c, horizontal: true));
+            lib.TryRegister(VBomb(c), Striped(c, horizontal: false));
+            lib.TryRegister(MakeFlash(c), new SpriteRecipe(96f, 96f)
                 .Ring(40f, 8f, Fill.Radial(Color.White, Tone(c, 0.2f)))
                 .Star(12, 30f, 0.5f, Fill.Radial(Color.White, Tone(c, 0.4f).WithAlpha(0.8f))));
-            Register(lib, Blast(c), new SpriteRecipe(340f, 340f)
+            lib.TryRegister(Blast(c), new SpriteRecipe(340f, 340f)
                 .Star(16, 166f, 0.62f, Fill.Radial(new Color(1f, 1f, 1f, 0.95f), Tone(c, 0.1f).WithAlpha(0.55f)))
                 .Ring(120f, 14f, Fill.Radial(Color.White, Tone(c, 0.3f).WithAlpha(0.8f))));
-            Register(lib, Beam(c), new SpriteRecipe(BeamLength, 44f)
+            lib.TryRegister(Beam(c), new SpriteRecipe(BeamLength, 44f)
                 .Shape(Shape.Capsule(new Vector2(-600f, 0f), new Vector2(600f, 0f), 40f), Fill.Linear(Tone(c, 0.1f).WithAlpha(0.2f), Tone(c, 0.5f).WithAlpha(0.9f)))
                 .Shape(Shape.Capsule(new Vector2(-596f, 0f), new Vector2(596f, 0f), 14f), new Color(1f, 1f, 1f, 0.95f)));
-            Register(lib, CollectIcon("N" + (c + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)), BoardArt.Candy(c));
+            lib.TryRegister(CollectIcon("N" + (c + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)), BoardArt.Candy(c));
             for (int d = 0; d < 10; d++)
             {
-                Register(lib, Digit(c, d), new SpriteRecipe(26f, 36f)
+                lib.TryRegister(Digit(c, d), new SpriteRecipe(26f, 36f)
                     .Glyph(((char)('0' + d)).ToString(), 34f, Fill.Linear(Color.White, Tone(c, 0.25f)), new Outline(Tone(c, -0.45f), 3f)));
             }
         }
 
-        Register(lib, RainbowBall, Rainbow());
-        Register(lib, RainbowFlash, new SpriteRecipe(120f, 120f)
+        lib.TryRegister(RainbowBall, Rainbow());
+        lib.TryRegister(RainbowFlash, new SpriteRecipe(120f, 120f)
             .Ring(52f, 10f, Fill.Linear(0f,
                 new GradientStop(0f, BoardArt.BaseColour(0)), new GradientStop(0.25f, BoardArt.BaseColour(2)),
                 new GradientStop(0.5f, BoardArt.BaseColour(3)), new GradientStop(0.75f, BoardArt.BaseColour(4)), new GradientStop(1f, BoardArt.BaseColour(5))))
             .Star(10, 40f, 0.45f, new Color(1f, 1f, 1f, 0.85f)));
-        Register(lib, Sparkle, new SpriteRecipe(16f, 16f).Star(4, 8f, 0.3f, Color.White));
-        Register(lib, GoldBurst, new SpriteRecipe(110f, 110f)
+        lib.TryRegister(Sparkle, new SpriteRecipe(16f, 16f).Star(4, 8f, 0.3f, Color.White));
+        lib.TryRegister(GoldBurst, new SpriteRecipe(110f, 110f)
             .Star(12, 52f, 0.45f, Fill.Radial(Color.White, Color.Hex("#FFC83A")))
             .Ring(30f, 6f, Color.Hex("#FFF2B0")));
-        Register(lib, MoveBadge, new SpriteRecipe(84f, 84f)
+        lib.TryRegister(MoveBadge, new SpriteRecipe(84f, 84f)
             .Circle(38f, Fill.Radial(Color.White, Color.Hex("#7FD3FF")), new Outline(Color.Hex("#1F4FA8"), 4f))
             .Glyph("+", 44f, Color.Hex("#1F4FA8")));
-        Register(lib, FlightStar, new SpriteRecipe(40f, 40f).Star(5, 19f, 0.48f, Fill.Radial(Color.White, Color.Hex("#FFD23A")), new Outline(Color.Hex("#B07A00"), 2f)));
-        Register(lib, LightningDot, new SpriteRecipe(8f, 8f).Circle(4f, Color.White));
-    }
-
-    private static void Register(SpriteLibrary lib, string name, SpriteRecipe recipe)
-    {
-        if (!lib.Has(name))
-        {
-            lib.Register(name, recipe);
-        }
+        lib.TryRegister(FlightStar, new SpriteRecipe(40f, 40f).Star(5, 19f, 0.48f, Fill.Radial(Color.White, Color.Hex("#FFD23A")), new Outline(Color.Hex("#B07A00"), 2f)));
+        lib.TryRegister(LightningDot, new SpriteRecipe(8f, 8f).Circle(4f, Color.White));
     }
 
     /// <summary>The colour's base tone, lightened (k &gt; 0) or darkened (k &lt; 0).</summary>

@@ -24,41 +24,33 @@ public static class MixArt
     public static void Install(World world)
     {
         var lib = world.Sprites();
-        Register(lib, SmallCandy, Swirl(BoardArt.ChipSize, 26f));
-        Register(lib, LargeCandy, Swirl(3f * 68f, 92f));
-        Register(lib, ThrowSpark, new SpriteRecipe(40f, 40f)
+        lib.TryRegister(SmallCandy, Swirl(BoardArt.ChipSize, 26f));
+        lib.TryRegister(LargeCandy, Swirl(3f * 68f, 92f));
+        lib.TryRegister(ThrowSpark, new SpriteRecipe(40f, 40f)
             .Star(6, 19f, 0.4f, Fill.Radial(Color.White, Color.Hex("#FFE45A")))
             .Circle(6f, Color.White));
-        Register(lib, DoubleBlast, new SpriteRecipe(360f, 360f)
+        lib.TryRegister(DoubleBlast, new SpriteRecipe(360f, 360f)
             .Star(20, 176f, 0.6f, Fill.Radial(new Color(1f, 1f, 1f, 0.95f), Color.Hex("#FF9A3A").WithAlpha(0.5f)))
             .Ring(130f, 16f, Fill.Radial(Color.White, Color.Hex("#FFD45A").WithAlpha(0.8f))));
-        Register(lib, RingWave, new SpriteRecipe(640f, 640f)
+        lib.TryRegister(RingWave, new SpriteRecipe(640f, 640f)
             .Ring(300f, 22f, Fill.Linear(0f,
                 new GradientStop(0f, BoardArt.BaseColour(0)), new GradientStop(0.25f, BoardArt.BaseColour(2)),
                 new GradientStop(0.5f, BoardArt.BaseColour(3)), new GradientStop(0.75f, BoardArt.BaseColour(4)), new GradientStop(1f, BoardArt.BaseColour(5))))
             .Ring(240f, 6f, new Color(1f, 1f, 1f, 0.6f)));
-        Register(lib, Cross, new SpriteRecipe(BombArt.BeamLength, 60f)
+        lib.TryRegister(Cross, new SpriteRecipe(BombArt.BeamLength, 60f)
             .Shape(Shape.Capsule(new Vector2(-600f, 0f), new Vector2(600f, 0f), 54f), Fill.Linear(new Color(1f, 1f, 1f, 0.15f), Color.Hex("#9FE8FF").WithAlpha(0.9f)))
             .Shape(Shape.Capsule(new Vector2(-596f, 0f), new Vector2(596f, 0f), 18f), new Color(1f, 1f, 1f, 0.95f)));
-        Register(lib, Badge, new SpriteRecipe(BoardArt.ChipSize, BoardArt.ChipSize)
+        lib.TryRegister(Badge, new SpriteRecipe(BoardArt.ChipSize, BoardArt.ChipSize)
             .Star(8, 30f, 0.55f, Fill.Radial(Color.White, Color.Hex("#FFC83A").WithAlpha(0.85f)))
             .Circle(12f, Fill.Radial(Color.White, Color.Hex("#FFF2B0"))));
-        Register(lib, RainbowGlow, new SpriteRecipe(110f, 110f)
+        lib.TryRegister(RainbowGlow, new SpriteRecipe(110f, 110f)
             .Ring(44f, 9f, Fill.Linear(0f,
                 new GradientStop(0f, BoardArt.BaseColour(0)), new GradientStop(0.33f, BoardArt.BaseColour(2)),
                 new GradientStop(0.66f, BoardArt.BaseColour(4)), new GradientStop(1f, BoardArt.BaseColour(5))))
             .Star(12, 30f, 0.4f, new Color(1f, 1f, 1f, 0.7f)));
-        Register(lib, CandyPuff, new SpriteRecipe(120f, 120f)
+        lib.TryRegister(CandyPuff, new SpriteRecipe(120f, 120f)
             .Star(10, 56f, 0.55f, Fill.Radial(Color.White, Color.Hex("#FF8FC8").WithAlpha(0.6f)))
             .Ring(34f, 6f, Color.Hex("#FFE0F0")));
-    }
-
-    private static void Register(SpriteLibrary lib, string name, SpriteRecipe recipe)
-    {
-        if (!lib.Has(name))
-        {
-            lib.Register(name, recipe);
-        }
     }
 
     /// <summary>A round hard candy with a pink and white swirl.</summary>

@@ -34,19 +34,19 @@ public static class ModeArt
     public static void Install(World world)
     {
         var lib = world.Sprites();
-        Register(lib, Hat, new SpriteRecipe(64f, 64f)
+        lib.TryRegister(Hat, new SpriteRecipe(64f, 64f)
             .Shadow(new Vector2(0f, -26f), 46f, 8f, 0.25f)
             .Ellipse(56f, 14f, Fill.Linear(Color.Hex("#2B2B3A"), Color.Hex("#54546A")), new Outline(Color.Hex("#121218"), 2f), new Vector2(0f, -16f))
             .RoundedRect(34f, 36f, 5f, Fill.Linear(Color.Hex("#2B2B3A"), Color.Hex("#5C5C78")), new Outline(Color.Hex("#121218"), 2f), new Vector2(0f, 4f))
             .Rect(34f, 7f, Color.Hex("#E8343F"), null, new Vector2(0f, -8f))
             .Highlight(new Vector2(-8f, 14f), 8f, 16f, 0.4f));
-        Register(lib, Bag, new SpriteRecipe(64f, 64f)
+        lib.TryRegister(Bag, new SpriteRecipe(64f, 64f)
             .Shadow(new Vector2(0f, -26f), 46f, 8f, 0.25f)
             .Ring(12f, 4f, Color.Hex("#7A4317"), new Vector2(0f, 16f))
             .RoundedRect(48f, 36f, 9f, Fill.Linear(Color.Hex("#A0522D"), Color.Hex("#E0924E")), new Outline(Color.Hex("#5A2A0E"), 2.5f), new Vector2(0f, -6f))
             .Rect(10f, 8f, Color.Hex("#FFD23A"), new Outline(Color.Hex("#9A6A00"), 1.5f), new Vector2(0f, 2f))
             .Highlight(new Vector2(-12f, 4f), 16f, 6f, 0.5f));
-        Register(lib, Shoes, new SpriteRecipe(64f, 64f)
+        lib.TryRegister(Shoes, new SpriteRecipe(64f, 64f)
             .Shadow(new Vector2(0f, -24f), 50f, 8f, 0.25f)
             .Ellipse(26f, 18f, Fill.Linear(Color.Hex("#1F5FBF"), Color.Hex("#5AA0FF")), new Outline(Color.Hex("#0E2F66"), 2f), new Vector2(-12f, -8f))
             .Ellipse(26f, 18f, Fill.Linear(Color.Hex("#1F5FBF"), Color.Hex("#5AA0FF")), new Outline(Color.Hex("#0E2F66"), 2f), new Vector2(12f, -2f))
@@ -54,26 +54,26 @@ public static class ModeArt
             .Rect(24f, 5f, Color.White, null, new Vector2(12f, -9f))
             .Line(new Vector2(-16f, -4f), new Vector2(-8f, -4f), 2f, Color.White)
             .Line(new Vector2(8f, 2f), new Vector2(16f, 2f), 2f, Color.White));
-        Register(lib, ExitLight, new SpriteRecipe(96f, 96f)
+        lib.TryRegister(ExitLight, new SpriteRecipe(96f, 96f)
             .Circle(44f, Fill.Radial(new Color(1f, 0.95f, 0.6f, 0.9f), new Color(1f, 0.85f, 0.3f, 0f))));
-        Register(lib, TrailDot, new SpriteRecipe(40f, 40f)
+        lib.TryRegister(TrailDot, new SpriteRecipe(40f, 40f)
             .Circle(18f, Fill.Radial(new Color(1f, 1f, 0.8f, 0.9f), new Color(1f, 0.8f, 0.2f, 0f))));
-        Register(lib, JamBlob, new SpriteRecipe(48f, 48f)
+        lib.TryRegister(JamBlob, new SpriteRecipe(48f, 48f)
             .Circle(18f, Fill.Radial(new Vector2(-0.3f, 0.35f), 1.2f, new GradientStop(0f, Color.Hex("#F2C8FF")), new GradientStop(0.5f, Jam), new GradientStop(1f, JamDark)), new Outline(JamDark, 2f))
             .Highlight(new Vector2(-6f, 7f), 10f, 5f, 0.7f, 20f));
-        Register(lib, JamSplash, new SpriteRecipe(90f, 90f)
+        lib.TryRegister(JamSplash, new SpriteRecipe(90f, 90f)
             .Star(9, 40f, 0.55f, new Color(0.71f, 0.36f, 0.88f, 0.85f))
             .Circle(20f, new Color(0.85f, 0.6f, 1f, 0.9f)));
-        Register(lib, JamSpark, new SpriteRecipe(72f, 72f)
+        lib.TryRegister(JamSpark, new SpriteRecipe(72f, 72f)
             .Star(6, 30f, 0.4f, new Color(1f, 0.7f, 0.95f, 0.9f))
             .Circle(9f, Color.White));
-        Register(lib, Sparkle, new SpriteRecipe(90f, 90f)
+        lib.TryRegister(Sparkle, new SpriteRecipe(90f, 90f)
             .Star(8, 40f, 0.35f, new Color(1f, 0.95f, 0.6f, 0.95f))
             .Circle(10f, Color.White));
-        Register(lib, Friend, GingerMan(64f, 64f, 0.9f).Shadow(new Vector2(0f, -28f), 40f, 8f, 0.25f));
+        lib.TryRegister(Friend, GingerMan(64f, 64f, 0.9f).Shadow(new Vector2(0f, -28f), 40f, 8f, 0.25f));
         foreach (var (w, h) in new[] { (1, 2), (2, 4), (3, 6), (4, 8) })
         {
-            Register(lib, Figure(w, h), Plated(68f * w, 68f * h));
+            lib.TryRegister(Figure(w, h), Plated(68f * w, 68f * h));
         }
     }
 
@@ -138,13 +138,5 @@ public static class ModeArt
         }
 
         return under;
-    }
-
-    private static void Register(SpriteLibrary lib, string name, SpriteRecipe recipe)
-    {
-        if (!lib.Has(name))
-        {
-            lib.Register(name, recipe);
-        }
     }
 }

@@ -51,69 +51,69 @@ public static class ObstacleArt
     public static void Install(World world)
     {
         var lib = world.Sprites();
-        Register(lib, Jail, JailBars());
-        Register(lib, JailCrumbs, Shards(Chocolate, ChocolateLight, 6));
-        Register(lib, Crumbs, Shards(Biscuit, BiscuitDark, 5));
-        Register(lib, Fizz, new SpriteRecipe(72f, 72f)
+        lib.TryRegister(Jail, JailBars());
+        lib.TryRegister(JailCrumbs, Shards(Chocolate, ChocolateLight, 6));
+        lib.TryRegister(Crumbs, Shards(Biscuit, BiscuitDark, 5));
+        lib.TryRegister(Fizz, new SpriteRecipe(72f, 72f)
             .Circle(8f, new Color(1f, 1f, 1f, 0.8f), null, new Vector2(-14f, 10f))
             .Circle(6f, new Color(1f, 1f, 1f, 0.7f), null, new Vector2(12f, 16f))
             .Circle(5f, new Color(1f, 1f, 1f, 0.7f), null, new Vector2(4f, -14f))
             .Ring(24f, 3f, new Color(1f, 1f, 1f, 0.6f)));
         for (int level = 1; level <= 3; level++)
         {
-            Register(lib, Cracker(level), CrackerPicture(level));
-            Register(lib, ClothButton(level), Button(level));
+            lib.TryRegister(Cracker(level), CrackerPicture(level));
+            lib.TryRegister(ClothButton(level), Button(level));
         }
 
         for (int c = 0; c < 6; c++)
         {
             for (int level = 1; level <= 3; level++)
             {
-                Register(lib, Drink(c, level), DrinkPicture(c, level));
+                lib.TryRegister(Drink(c, level), DrinkPicture(c, level));
             }
 
             for (int n = 1; n <= 9; n++)
             {
-                Register(lib, NumberChip(c, n), NumberChipPicture(c, n));
+                lib.TryRegister(NumberChip(c, n), NumberChipPicture(c, n));
             }
         }
 
         for (int n = 1; n <= 9; n++)
         {
-            Register(lib, NumberBlock(n), NumberBlockPicture(n));
+            lib.TryRegister(NumberBlock(n), NumberBlockPicture(n));
         }
 
-        Register(lib, MilkCarton, CartonPicture());
-        Register(lib, Pocket, new SpriteRecipe(68f, 68f)
+        lib.TryRegister(MilkCarton, CartonPicture());
+        lib.TryRegister(Pocket, new SpriteRecipe(68f, 68f)
             .RoundedRect(62f, 62f, 12f, Fill.Linear(Color.Hex("#2E7D4F"), Color.Hex("#57B77C")), new Outline(Color.Hex("#1B4D30"), 3f))
             .Circle(21f, Fill.Radial(Color.Hex("#0B1A12"), Color.Hex("#1F3D2B")), new Outline(Color.Hex("#C9A23A"), 3f)));
-        Register(lib, PocketBall, new SpriteRecipe(40f, 40f)
+        lib.TryRegister(PocketBall, new SpriteRecipe(40f, 40f)
             .Circle(16f, Fill.Radial(new Vector2(-0.3f, 0.35f), 1.2f, new GradientStop(0f, Color.White), new GradientStop(0.5f, Color.Hex("#FF7FB6")), new GradientStop(1f, Color.Hex("#B23A75"))), new Outline(Color.Hex("#7A1F4C"), 2f)));
-        Register(lib, OreoCracker, new SpriteRecipe(64f, 64f)
+        lib.TryRegister(OreoCracker, new SpriteRecipe(64f, 64f)
             .Shadow(new Vector2(0f, -25f), 44f, 10f, 0.25f)
             .Circle(27f, Fill.Radial(Color.Hex("#4A4A4A"), Color.Hex("#161616")), new Outline(Color.Hex("#0A0A0A"), 2f))
             .Ring(20f, 3f, Color.Hex("#F2F2F2"))
             .Glyph("O", 18f, Color.Hex("#F2F2F2")));
-        Register(lib, YarnStrand, new SpriteRecipe(40f, 16f)
+        lib.TryRegister(YarnStrand, new SpriteRecipe(40f, 16f)
             .Line(new Vector2(-18f, 0f), new Vector2(18f, 0f), 8f, Fill.Linear(Color.Hex("#FF9ECF"), Color.Hex("#E0488F")), new Outline(Color.Hex("#9C2A63"), 1.5f))
             .Line(new Vector2(-14f, -2f), new Vector2(-6f, 2f), 1.5f, new Color(1f, 1f, 1f, 0.7f))
             .Line(new Vector2(2f, -2f), new Vector2(10f, 2f), 1.5f, new Color(1f, 1f, 1f, 0.7f)));
-        Register(lib, Wall, new SpriteRecipe(14f, 74f)
+        lib.TryRegister(Wall, new SpriteRecipe(14f, 74f)
             .RoundedRect(9f, 70f, 4.5f, Fill.Linear(Color.Hex("#8A6A52"), Color.Hex("#D8B592"), 0f), new Outline(Color.Hex("#4A3020"), 1.5f)));
-        Register(lib, TutorialBar, new SpriteRecipe(16f, 80f)
+        lib.TryRegister(TutorialBar, new SpriteRecipe(16f, 80f)
             .RoundedRect(8f, 74f, 4f, Color.Hex("#FFE066"), new Outline(Color.Hex("#FFF7CC"), 2f)));
-        Register(lib, TutorialHand, HandPicture());
+        lib.TryRegister(TutorialHand, HandPicture());
         foreach (var kind in Enum.GetValues<BoardOutlineType>())
         {
             if (kind is not BoardOutlineType.Null and not BoardOutlineType.Max)
             {
-                Register(lib, Outline(kind), OutlinePicture(kind));
+                lib.TryRegister(Outline(kind), OutlinePicture(kind));
             }
         }
 
         foreach (var (token, recipe) in GoalIcons())
         {
-            Register(lib, BombArt.CollectIcon(token), recipe);
+            lib.TryRegister(BombArt.CollectIcon(token), recipe);
         }
     }
 
@@ -147,14 +147,6 @@ public static class ObstacleArt
             .Circle(27f, Fill.Radial(Color.Hex("#4A4A4A"), Color.Hex("#161616")), new Outline(Color.Hex("#0A0A0A"), 2f))
             .Ring(20f, 3f, Color.Hex("#F2F2F2")));
         yield return ("O10", CartonPicture());
-    }
-
-    private static void Register(SpriteLibrary lib, string name, SpriteRecipe recipe)
-    {
-        if (!lib.Has(name))
-        {
-            lib.Register(name, recipe);
-        }
     }
 
     // A frame and a few bars with wide gaps, so the jailed chip shows through.

@@ -158,7 +158,7 @@ public static class RoadAndDiggingContent
         {
             for (int level = 1; level <= 3; level++)
             {
-                Add(lib, EarthSprite(kind, level), EarthPicture(level, kind == "Plain" ? null : mark, kind == "Candy" ? null : kind.StartsWith("Bomb", StringComparison.Ordinal) ? "?" : null));
+                lib.TryRegister(EarthSprite(kind, level), EarthPicture(level, kind == "Plain" ? null : mark, kind == "Candy" ? null : kind.StartsWith("Bomb", StringComparison.Ordinal) ? "?" : null));
             }
         }
 
@@ -167,29 +167,29 @@ public static class RoadAndDiggingContent
         {
             for (int level = 1; level <= 3; level++)
             {
-                Add(lib, EarthSprite("Treasure" + grade.ToString(CultureInfo.InvariantCulture), level), EarthPicture(level, grades[grade - 1], "$"));
+                lib.TryRegister(EarthSprite("Treasure" + grade.ToString(CultureInfo.InvariantCulture), level), EarthPicture(level, grades[grade - 1], "$"));
             }
 
-            Add(lib, TreasureSprite(grade), new SpriteRecipe(56f, 56f)
+            lib.TryRegister(TreasureSprite(grade), new SpriteRecipe(56f, 56f)
                 .Star(5, 24f, 0.48f, Fill.Linear(grades[grade - 1], Color.White), new Outline(EarthDark, 2f))
                 .Highlight(new Vector2(-6f, 8f), 12f, 6f));
         }
 
-        Add(lib, CandySprite, new SpriteRecipe(56f, 56f)
+        lib.TryRegister(CandySprite, new SpriteRecipe(56f, 56f)
             .Circle(16f, Fill.Linear(Color.Hex("#FF5C8A"), Color.Hex("#FFC2D4")), new Outline(Color.Hex("#9E1F47"), 2f))
             .Highlight(new Vector2(-5f, 6f), 10f, 5f));
-        Add(lib, BlankSprite, new SpriteRecipe(70f, 70f)
+        lib.TryRegister(BlankSprite, new SpriteRecipe(70f, 70f)
             .RoundedRect(68f, 68f, 6f, Fill.Linear(EarthDark, Color.Hex("#2C1A0B")), new Outline(Color.Hex("#1E1107"), 2f)));
-        Add(lib, GateSprite, new SpriteRecipe(72f, 68f)
+        lib.TryRegister(GateSprite, new SpriteRecipe(72f, 68f)
             .RoundedRect(64f, 26f, 10f, Fill.Linear(Straw, Color.Hex("#FFB3C8")), new Outline(Color.Hex("#A3234B"), 3f), new Vector2(0f, -8f))
             .Rect(40f, 18f, Milk, null, new Vector2(0f, -8f)));
-        Add(lib, ArrowSprite, new SpriteRecipe(40f, 40f)
+        lib.TryRegister(ArrowSprite, new SpriteRecipe(40f, 40f)
             .Line(new Vector2(0f, -14f), new Vector2(0f, 12f), 6f, Color.Hex("#FFFFFF"), new Outline(Color.Hex("#A3234B"), 2f))
             .Line(new Vector2(-10f, 2f), new Vector2(0f, 14f), 6f, Color.Hex("#FFFFFF"))
             .Line(new Vector2(10f, 2f), new Vector2(0f, 14f), 6f, Color.Hex("#FFFFFF")));
-        Add(lib, SpoutSprite, new SpriteRecipe(56f, 56f)
+        lib.TryRegister(SpoutSprite, new SpriteRecipe(56f, 56f)
             .Ellipse(30f, 20f, new Color(1f, 0.99f, 0.95f, 0.9f), new Outline(Color.Hex("#E7DCC4"), 2f)));
-        Add(lib, StreamSprite, new SpriteRecipe(68f, 68f)
+        lib.TryRegister(StreamSprite, new SpriteRecipe(68f, 68f)
             .Ellipse(22f, 60f, new Color(1f, 0.99f, 0.95f, 0.85f)));
     }
 
@@ -213,13 +213,5 @@ public static class RoadAndDiggingContent
         }
 
         return r;
-    }
-
-    private static void Add(SpriteLibrary lib, string name, SpriteRecipe recipe)
-    {
-        if (!lib.Has(name))
-        {
-            lib.Register(name, recipe);
-        }
     }
 }

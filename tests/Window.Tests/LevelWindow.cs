@@ -24,18 +24,7 @@ public sealed class LevelWindow
     /// <summary>Loads the game scene and starts a level of one board (the board text's cells, y from the bottom row, and its moving and turning sections).</summary>
     public static LevelWindow Start(WindowHost host, int levelId, string board, string collect = "N1:30", int moves = 20, string moving = "", string rotation = "")
     {
-        var world = host.World;
-        PlayerDataManager.Instance.EnsureLoaded();
-        GameSceneOptions.Of(world).StartOnLoad = false;
-        var scene = world.Scenes.Load(GameSceneBuilder.SceneName)!;
-
-        // As the scene switch does: the game scene gets its HUD.
-        if (world.Templates.Has(CPanelGameUI.TemplateName))
-        {
-            world.Templates.Instantiate(CPanelGameUI.TemplateName, scene.Root);
-        }
-
-        Assert.True(host.RunFrame());
+        LoadGameScene(host);
         MapData.ReceiveServerGameData(new[]
         {
             new PacketGameLevelData { gid = levelId, game_mode = 0, move_count = moves, map_count = 1, collect_data = collect, star_point_1 = 1000, star_point_2 = 2000, star_point_3 = 3000 },
@@ -44,9 +33,41 @@ public sealed class LevelWindow
         {
             new PacketGameMapData { gid = levelId, mid = 1, board_data = board, drop = string.Empty, drop_block_prob = "25,25,25,25,0,0", map_param = string.Empty, road = "-1-1:-1-1", moving = moving, rotation = rotation },
         });
+        return Begin(host, levelId);
+    }
+
+    /// <summary>Loads the game scene and starts a built-in level from the shipped tables, as a switch to the game scene would.</summary>
+    public static LevelWindow StartBuiltIn(WindowHost host, int levelId, int frames = FrameCap)
+    {
+        LoadGameScene(host);
+        ServerDataTable.LoadGameLevelDataFromLocalFile();
+        ServerDataTable.LoadGameMapDataFromLocalFile();
+
+        // As after a switch to the game scene: the start message hands play on when it closes.
+        SceneControlManager.Instance.CurrentSceneType = SceneType.Game;
+        return Begin(host, levelId, frames);
+    }
+
+    /// <summary>The game scene with its HUD, as the scene switch makes it, before any level starts.</summary>
+    public static void LoadGameScene(WindowHost host)
+    {
+        var world = host.World;
+        PlayerDataManager.Instance.EnsureLoaded();
+        GameSceneOptions.Of(world).StartOnLoad = false;
+        var scene = world.Scenes.Load(GameSceneBuilder.SceneName)!;
+        if (world.Templates.Has(CPanelGameUI.TemplateName))
+        {
+            world.Templates.Instantiate(CPanelGameUI.TemplateName, scene.Root);
+        }
+
+        Assert.True(host.RunFrame());
+    }
+
+    private static LevelWindow Begin(WindowHost host, int levelId, int frames = FrameCap)
+    {
         var window = new LevelWindow(host);
         window.Gm.StartProto(new MapData(levelId));
-        window.RunUntil(window.Ready, "the level ready for a move");
+        window.RunUntil(window.Ready, $"level {levelId} ready for a move", frames: frames);
         return window;
     }
 
@@ -75,9 +96,9 @@ public sealed class LevelWindow
 
     public static Vector2 ScreenOf(int x, int y) => ScreenOf(BoardManager.main!.GetSlotPosition(x, y));
 
-    public void RunUntil(Func<bool> gate, string what)
+    public void RunUntil(Func<bool> gate, string what, Func<string>? state = null, int frames = FrameCap)
     {
-        for (int i = 0; i < FrameCap; i++)
+        for (int i = 0; i < frames; i++)
         {
             if (gate())
             {
@@ -87,7 +108,7 @@ public sealed class LevelWindow
             Assert.True(host.RunFrame(), "the window closed");
         }
 
-        Assert.Fail($"gave up after {FrameCap} frames waiting for: {what}");
+        Assert.Fail($"gave up after {frames} frames waiting for: {what} {state?.Invoke()}");
     }
 
     /// <summary>One frame, captured without saving it.</summary>

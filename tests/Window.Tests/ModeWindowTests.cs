@@ -99,61 +99,29 @@ public class ModeWindowTests
     private sealed class ModeRun : IDisposable
     {
         private readonly WindowHost host;
+        private readonly LevelWindow level;
 
-        private ModeRun(WindowHost host) => this.host = host;
+        private ModeRun(WindowHost host, LevelWindow level)
+        {
+            this.host = host;
+            this.level = level;
+        }
 
-        public GameMain Gm => GameMain.main ?? throw new InvalidOperationException("no session");
+        public GameMain Gm => level.Gm;
 
         public static ModeRun Start(int gid, int seed)
         {
             var world = new World(new WorldOptions { Seed = seed, DataFolder = AppProcess.NewDataFolder() });
             GameEntry.Install(world);
             var host = new WindowHost(world, new WindowOptions { Audio = false, Width = 540, Height = 960 });
-            var run = new ModeRun(host);
-            PlayerDataManager.Instance.EnsureLoaded();
-            GameSceneOptions.Of(world).StartOnLoad = false;
-            var scene = world.Scenes.Load(GameSceneBuilder.SceneName)!;
-            if (world.Templates.Has(CPanelGameUI.TemplateName))
-            {
-                world.Templates.Instantiate(CPanelGameUI.TemplateName, scene.Root);
-            }
-
-            Assert.True(host.RunFrame());
-            ServerDataTable.LoadGameLevelDataFromLocalFile();
-            ServerDataTable.LoadGameMapDataFromLocalFile();
-            // As after a switch to the game scene: the start message hands play on when it closes.
-            SceneControlManager.Instance.CurrentSceneType = SceneType.Game;
-            run.Gm.StartProto(new MapData(gid));
-            run.RunUntil(run.Ready, $"level {gid} ready for a move");
-            return run;
+            return new ModeRun(host, LevelWindow.StartBuiltIn(host, gid, FrameCap));
         }
 
-        public bool Ready() =>
-            Gm.isPlaying && Gm.Gates.isTurnResultEnd && !Gm.isFirstBoardSetting && !Gm.doingStartCameraTween && Gm.CanIWait()
-            && AnimationAssistant.main is { Swapping: false } && !BoardContext.Of(Gm.World).Screen.IsPopupOpen;
+        public bool Ready() => level.Ready();
 
-        public void RunUntil(Func<bool> gate, string what, Func<string>? state = null)
-        {
-            for (int i = 0; i < FrameCap; i++)
-            {
-                if (gate())
-                {
-                    return;
-                }
+        public void RunUntil(Func<bool> gate, string what, Func<string>? state = null) => level.RunUntil(gate, what, state, FrameCap);
 
-                Assert.True(host.RunFrame(), "the window closed");
-            }
-
-            Assert.Fail($"gave up after {FrameCap} frames waiting for: {what} {state?.Invoke()}");
-        }
-
-        public FrameImage Capture(string name)
-        {
-            host.RequestCapture();
-            Assert.True(host.RunFrame());
-            Screenshots.Save(host.LastCapture!, name);
-            return host.LastCapture!;
-        }
+        public FrameImage Capture(string name) => level.Capture(name);
 
         public Vector2 ScreenOfWorld(Vector3 p) => ControlAssistant.main!.controlCamera!.WorldToScreen(new Vector2(p.X, p.Y), host.ScreenWidth, host.ScreenHeight);
 

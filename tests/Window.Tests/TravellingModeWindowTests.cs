@@ -19,15 +19,7 @@ public class TravellingModeWindowTests
         var world = new World(new WorldOptions { Seed = 4343, DataFolder = AppProcess.NewDataFolder() });
         var host = new WindowHost(world, new WindowOptions { Audio = false });
         GameEntry.Install(world);
-        PlayerDataManager.Instance.EnsureLoaded();
-        GameSceneOptions.Of(world).StartOnLoad = false;
-        var scene = world.Scenes.Load(GameSceneBuilder.SceneName)!;
-        if (world.Templates.Has(CPanelGameUI.TemplateName))
-        {
-            world.Templates.Instantiate(CPanelGameUI.TemplateName, scene.Root);
-        }
-
-        Assert.True(host.RunFrame());
+        LevelWindow.LoadGameScene(host);
         ServerDataTable.LoadGameLevelDataFromLocalFile();
         ServerDataTable.LoadGameMapDataFromLocalFile();
         int gid = Enumerable.Range(1, ServerDataTable.Instance.MAX_LEVEL)

@@ -25,6 +25,21 @@ public sealed class SpriteLibrary
     /// <summary>When set, a missing sprite is drawn as a command flagged Missing that the backend paints as a magenta box.</summary>
     public bool DrawMissingAsPlaceholder { get; set; }
 
+    /// <summary>
+    /// Adds a sprite unless its name is taken, as content installed twice into one world does; false when
+    /// the first one stays.
+    /// </summary>
+    public bool TryRegister(string name, SpriteRecipe recipe)
+    {
+        if (Has(name))
+        {
+            return false;
+        }
+
+        Register(name, recipe);
+        return true;
+    }
+
     /// <summary>Adds a sprite; a name taken twice is an error that names it. The recipe is frozen.</summary>
     public void Register(string name, SpriteRecipe recipe)
     {

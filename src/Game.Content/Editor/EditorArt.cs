@@ -36,21 +36,21 @@ public static class EditorArt
     public static void Install(World world)
     {
         var lib = world.Sprites();
-        Add(lib, CellBack, new SpriteRecipe(100f, 100f).RoundedRect(96f, 96f, 8f, Fill.Linear(Color.Hex("#D9CFF0"), Color.Hex("#F4F0FF")), new Outline(Color.Hex("#A898CC"), 2f)));
-        Add(lib, Panel, new SpriteRecipe(200f, 200f).RoundedRect(196f, 196f, 18f, new Color(1f, 1f, 1f, 0.82f), new Outline(Color.Hex("#9D6BD8"), 3f)));
-        Add(lib, Tab, new SpriteRecipe(120f, 50f).RoundedRect(116f, 46f, 12f, Fill.Linear(Color.Hex("#8C4FC9"), Color.Hex("#B98AEB")), new Outline(Color.Hex("#4A2366"), 2f)));
-        Add(lib, Marker, new SpriteRecipe(80f, 80f).RoundedRect(76f, 76f, 10f, new Color(1f, 0.85f, 0.2f, 0.55f), new Outline(Color.Hex("#E0A000"), 4f)));
-        Add(lib, Overlay, new SpriteRecipe(50f, 50f).RoundedRect(44f, 44f, 8f, new Color(0.3f, 0.8f, 1f, 0.45f), new Outline(Color.Hex("#1F6FA8"), 2f)));
-        Add(lib, Bar, new SpriteRecipe(40f, 200f).Rect(40f, 200f, Color.White));
-        Add(lib, RotationClockwise, Badge("#7CF0C4", "#1F8A6A", "R+"));
-        Add(lib, RotationReverse, Badge("#FFB3D4", "#8E1D52", "R-"));
-        Add(lib, Random, Badge("#FFFFFF", "#8A7F99", "?"));
+        lib.TryRegister(CellBack, new SpriteRecipe(100f, 100f).RoundedRect(96f, 96f, 8f, Fill.Linear(Color.Hex("#D9CFF0"), Color.Hex("#F4F0FF")), new Outline(Color.Hex("#A898CC"), 2f)));
+        lib.TryRegister(Panel, new SpriteRecipe(200f, 200f).RoundedRect(196f, 196f, 18f, new Color(1f, 1f, 1f, 0.82f), new Outline(Color.Hex("#9D6BD8"), 3f)));
+        lib.TryRegister(Tab, new SpriteRecipe(120f, 50f).RoundedRect(116f, 46f, 12f, Fill.Linear(Color.Hex("#8C4FC9"), Color.Hex("#B98AEB")), new Outline(Color.Hex("#4A2366"), 2f)));
+        lib.TryRegister(Marker, new SpriteRecipe(80f, 80f).RoundedRect(76f, 76f, 10f, new Color(1f, 0.85f, 0.2f, 0.55f), new Outline(Color.Hex("#E0A000"), 4f)));
+        lib.TryRegister(Overlay, new SpriteRecipe(50f, 50f).RoundedRect(44f, 44f, 8f, new Color(0.3f, 0.8f, 1f, 0.45f), new Outline(Color.Hex("#1F6FA8"), 2f)));
+        lib.TryRegister(Bar, new SpriteRecipe(40f, 200f).Rect(40f, 200f, Color.White));
+        lib.TryRegister(RotationClockwise, Badge("#7CF0C4", "#1F8A6A", "R+"));
+        lib.TryRegister(RotationReverse, Badge("#FFB3D4", "#8E1D52", "R-"));
+        lib.TryRegister(Random, Badge("#FFFFFF", "#8A7F99", "?"));
 
         // A soft arrow along the drop direction: down, right, left, up.
         float[] turns = { 0f, 90f, -90f, 180f };
         for (var i = 0; i < DirectionSprites.Length; i++)
         {
-            Add(lib, DirectionSprites[i], new SpriteRecipe(60f, 60f)
+            lib.TryRegister(DirectionSprites[i], new SpriteRecipe(60f, 60f)
                 .Shape(Shape.Polygon(new Vector2(-14f, 6f), new Vector2(14f, 6f), new Vector2(0f, -12f)), Color.Hex("#8C7BB8"), null, default, turns[i])
                 .Rect(8f, 14f, Color.Hex("#8C7BB8"), null, RotateOffset(new Vector2(0f, 12f), turns[i])));
         }
@@ -59,7 +59,7 @@ public static class EditorArt
         {
             if (sprite.StartsWith(Prefix, StringComparison.Ordinal) && !lib.Has(sprite))
             {
-                Add(lib, sprite, Recipe(code, sprite));
+                lib.TryRegister(sprite, Recipe(code, sprite));
             }
         }
     }
@@ -190,12 +190,4 @@ public static class EditorArt
         new SpriteRecipe(64f, 64f)
             .RoundedRect(58f, 58f, 12f, Fill.Linear(Color.Hex(dark), Color.Hex(light)), new Outline(Color.Hex(dark), 3f))
             .Glyph(glyph, glyph.Length > 2 ? 20f : 28f, Color.White, new Outline(Color.Hex(dark), 2f));
-
-    private static void Add(SpriteLibrary lib, string name, SpriteRecipe recipe)
-    {
-        if (!lib.Has(name))
-        {
-            lib.Register(name, recipe);
-        }
-    }
 }

@@ -70,6 +70,13 @@ public class FallbackTests
         Assert.True(world.Sprites().Has("chip"));
         Assert.False(world.Sprites().Has(null));
         Assert.False(world.Sprites().TryGet("nope", out _));
+
+        // Content installed again keeps the first picture; a free name is taken.
+        world.Sprites().TryGet("chip", out var first);
+        Assert.False(world.Sprites().TryRegister("chip", new SpriteRecipe(2, 2)));
+        Assert.True(world.Sprites().TryGet("chip", out var kept) && ReferenceEquals(first, kept));
+        Assert.True(world.Sprites().TryRegister("fresh", new SpriteRecipe(2, 2)));
+        Assert.True(world.Sprites().Has("fresh"));
     }
 
     [Fact]
