@@ -20,6 +20,7 @@ public sealed class AppOptions
           --seed N            seed the game's random source
           --stats             print start-up times, frame times, sprite and draw-call counts at exit
           --quit-at-lobby     quit after the first lobby frame (for start-up measurements)
+          --unpaced           draw frames back to back, not at the frame rate (for frame measurements)
           --help              show this text
         """;
 
@@ -40,6 +41,9 @@ public sealed class AppOptions
     public bool Help { get; private set; }
 
     public bool Stats { get; private set; }
+
+    /// <summary>Frames are drawn back to back (as the bare baseline draws them), for frame measurements.</summary>
+    public bool Unpaced { get; private set; }
 
     public bool QuitAtLobby { get; private set; }
 
@@ -82,6 +86,7 @@ public sealed class AppOptions
                 case "--editor":
                 case "--stats":
                 case "--quit-at-lobby":
+                case "--unpaced":
                     if (inline is not null)
                     {
                         error = $"{name} takes no value";
@@ -93,6 +98,7 @@ public sealed class AppOptions
                         case "--help": options.Help = true; break;
                         case "--editor": options.Editor = true; break;
                         case "--stats": options.Stats = true; break;
+                        case "--unpaced": options.Unpaced = true; break;
                         default: options.QuitAtLobby = true; break;
                     }
 
@@ -191,7 +197,7 @@ public sealed class AppOptions
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
 
     private static bool IsKnown(string name) =>
-        name is "--help" or "--editor" or "--stats" or "--quit-at-lobby" or "--data-dir" or "--size" or "--frames" or "--screenshot" or "--seed";
+        name is "--help" or "--editor" or "--stats" or "--quit-at-lobby" or "--unpaced" or "--data-dir" or "--size" or "--frames" or "--screenshot" or "--seed";
 
     private static bool TakeValue(IReadOnlyList<string> args, ref int i, string name, string? inline, out string value, out string error)
     {

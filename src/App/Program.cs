@@ -61,6 +61,7 @@ public static class Program
             MaxFrames = options.Frames,
             ScreenshotPath = options.Screenshot,
             Stats = probe?.Frames,
+            Unpaced = options.Unpaced,
             AfterFrame = probe is null ? null : () =>
             {
                 probe.AfterFrame();

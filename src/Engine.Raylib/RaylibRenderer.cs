@@ -77,20 +77,23 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Textures.BeginFrame();
         QuadBatch.BeginFrame();
         SpritesDrawn = 0;
-        Rl.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        DrawListBuilder.Build(world, width, height, drawList);
+        var views = drawList.Views;
+        // A first camera that fills the window and clears it is the screen clear itself: a clear costs the
+        // rasteriser far less than a blended quad over every pixel.
+        bool firstClears = views.Length > 0 && views[0].ClearBackground && !IsInset(views[0], width, height);
+        Rl.ClearBackground(firstClears ? QuadBatch.Premultiplied(views[0].Background with { A = 1f }) : new Raylib_cs.Color(0, 0, 0, 255));
         // Mirrored sprites and flipped UI wind the other way; nothing here is a back face.
         Rlgl.DisableBackfaceCulling();
         Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
         try
         {
-            DrawListBuilder.Build(world, width, height, drawList);
             var sprites = world.Sprites();
             var uiList = ui.BuildDrawList();
             RasterizeWhatTheFrameNeeds(uiList, sprites);
-            var views = drawList.Views;
             for (int v = 0; v < views.Length; v++)
             {
-                DrawView(views[v], sprites, width, height);
+                DrawView(views[v], sprites, width, height, cleared: v == 0 && firstClears);
             }
 
             DrawUI(uiList, sprites);
@@ -152,17 +155,20 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private static float ShownScale(in UIDrawCommand c, SpriteRecipe recipe) =>
         c.PixelScale * MathF.Max(c.LocalRect.Width / recipe.Width, c.LocalRect.Height / recipe.Height);
 
-    private void DrawView(in CameraView view, SpriteLibrary sprites, int screenWidth, int screenHeight)
+    private static bool IsInset(in CameraView view, int screenWidth, int screenHeight) =>
+        view.ViewportX > 0.5f || view.ViewportY > 0.5f
+        || view.ViewportWidth < screenWidth - 0.5f || view.ViewportHeight < screenHeight - 0.5f;
+
+    private void DrawView(in CameraView view, SpriteLibrary sprites, int screenWidth, int screenHeight, bool cleared)
     {
-        bool clip = view.ViewportX > 0.5f || view.ViewportY > 0.5f
-            || view.ViewportWidth < screenWidth - 0.5f || view.ViewportHeight < screenHeight - 0.5f;
+        bool clip = IsInset(view, screenWidth, screenHeight);
         if (clip)
         {
             QuadBatch.BreakBatch();
             Rl.BeginScissorMode((int)MathF.Round(view.ViewportX), (int)MathF.Round(view.ViewportY), (int)MathF.Round(view.ViewportWidth), (int)MathF.Round(view.ViewportHeight));
         }
 
-        if (view.ClearBackground)
+        if (view.ClearBackground && !cleared)
         {
             QuadBatch.Rect(view.ViewportX, view.ViewportY, view.ViewportWidth, view.ViewportHeight, QuadBatch.Premultiplied(view.Background with { A = 1f }));
         }
@@ -174,14 +180,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         for (int i = 0; i < commands.Length; i++)
         {
             ref readonly var c = ref commands[i];
-            if (c.Clipped != cut || (cut && c.Clip != cutTo))
+            var (cuts, box) = NextCut(c, cut, cutTo);
+            if (cuts != cut || (cut && box != cutTo))
             {
                 QuadBatch.BreakBatch();
-                cut = c.Clipped;
-                cutTo = c.Clip;
+                cut = cuts;
+                cutTo = box;
                 if (cut)
                 {
-                    Scissor(ScreenBox(c.Clip, toScreen), view);
+                    Scissor(ScreenBox(box, toScreen), view);
                 }
                 else if (clip)
                 {
@@ -213,6 +220,26 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             QuadBatch.BreakBatch();
             Rl.EndScissorMode();
         }
+    }
+
+    // The scissor a command needs: its own clip box, unless the quad lies wholly inside it (nothing would be
+    // cut). A quad that needs no cutting keeps whatever scissor is set while it lies inside that box too, so
+    // a run of sprites, some cut at the board's edge and some not, stays one batch.
+    private static (bool Cut, Bounds2D Box) NextCut(in DrawCommand c, bool cut, in Bounds2D cutTo)
+    {
+        bool quad = c.Kind is DrawKind.Sprite or DrawKind.Particle;
+        if (!quad)
+        {
+            return (c.Clipped, c.Clip);
+        }
+
+        var drawn = Bounds2D.OfQuad(c.Matrix);
+        if (c.Clipped && !c.Clip.Contains(drawn))
+        {
+            return (true, c.Clip);
+        }
+
+        return cut && cutTo.Contains(drawn) ? (true, cutTo) : (false, default);
     }
 
     // A world box on the screen, in pixels (y down).

@@ -161,7 +161,7 @@ public sealed class WindowHost : IDisposable
         }
 
         // Loading frames show progress, not play: they go as fast as they draw.
-        pacer.WaitForNextFrame(options.IsLoading?.Invoke() == true ? 0 : World.Time.TargetFrameRate);
+        pacer.WaitForNextFrame(options.Unpaced || options.IsLoading?.Invoke() == true ? 0 : World.Time.TargetFrameRate);
         return true;
     }
 

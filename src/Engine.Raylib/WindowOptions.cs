@@ -26,6 +26,12 @@ public sealed class WindowOptions
     /// <summary>While this holds the frames are loading frames and are not held to the target frame rate.</summary>
     public Func<bool>? IsLoading { get; init; }
 
+    /// <summary>
+    /// Draws the next frame as soon as one is shown, not at the world's frame rate: a frame measured after a
+    /// sleep finds caches and the software GL's threads cold, which a program drawing flat out never does.
+    /// </summary>
+    public bool Unpaced { get; init; }
+
     /// <summary>Opens the audio device (tests that only look at pixels leave it closed).</summary>
     public bool Audio { get; init; } = true;
 }

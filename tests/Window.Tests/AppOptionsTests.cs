@@ -14,12 +14,13 @@ public class AppOptionsTests
         Assert.Null(o.DataDir);
         Assert.Null(o.Seed);
         Assert.False(o.Editor);
+        Assert.False(o.Unpaced);
     }
 
     [Fact]
     public void Every_option_is_read_in_both_spellings()
     {
-        string[] args = ["--data-dir", "/tmp/d", "--size=800x600", "--frames", "12", "--screenshot=out/a.png", "--editor", "--seed", "-7"];
+        string[] args = ["--data-dir", "/tmp/d", "--size=800x600", "--frames", "12", "--screenshot=out/a.png", "--editor", "--seed", "-7", "--unpaced"];
         Assert.True(AppOptions.TryParse(args, out var o, out var error), error);
         Assert.Equal("/tmp/d", o.DataDir);
         Assert.Equal((800, 600), (o.Width, o.Height));
@@ -27,6 +28,7 @@ public class AppOptionsTests
         Assert.Equal("out/a.png", o.Screenshot);
         Assert.True(o.Editor);
         Assert.Equal(-7, o.Seed);
+        Assert.True(o.Unpaced);
     }
 
     [Theory]
@@ -58,6 +60,7 @@ public class AppOptionsTests
     [InlineData("--screenshot", "--screenshot needs a value")]
     [InlineData("--data-dir", "--data-dir needs a value")]
     [InlineData("--editor=yes", "--editor takes no value")]
+    [InlineData("--unpaced=1", "--unpaced takes no value")]
     [InlineData("--fullscreen", "unknown option '--fullscreen'")]
     [InlineData("level3", "unexpected argument 'level3'")]
     [InlineData("--frames 3 --frames 4", "more than once")]

@@ -118,8 +118,8 @@ public class RenderingTests
         Assert.Equal(1, textures.PageCount);
         Assert.Equal(1, textures.OwnTextureCount);
         Assert.Equal(31, host.Renderer.SpritesDrawn);
-        // The camera's clear, the backdrop, then every chip from the one page.
-        Assert.Equal(3, host.Renderer.DrawCalls);
+        // The backdrop, then every chip from the one page; the full-window camera's clear is the screen clear.
+        Assert.Equal(2, host.Renderer.DrawCalls);
         for (int i = 0; i < colours.Length; i++)
         {
             // World (x, y) is screen (270 + x, 480 - y); each chip's middle and a point near its edge.
@@ -128,6 +128,37 @@ public class RenderingTests
             WindowHostTests.AssertNear(colours[i], frame.GetPixel(x, y));
             WindowHostTests.AssertNear(colours[i], frame.GetPixel(x + 26, y - 26));
         }
+    }
+
+    [WindowFact]
+    public void A_clip_area_cuts_only_what_crosses_its_edge_and_what_lies_inside_shares_the_batch()
+    {
+        var world = PixelWorld();
+        var area = new SceneObject("Area", null, world);
+        area.AddComponent<ClipArea>().Region = new ClipRegion { Bounds = new Bounds2D(new Vector2(-150f, -150f), new Vector2(150f, 150f)) };
+        // Green squares from one page: one across the right edge, one inside, one across the top edge; and a
+        // red circle of the same page outside the area.
+        var across = Sprite(world, "green-square", 150f, 0f, order: 0);
+        var inside = Sprite(world, "green-square", -60f, -60f, order: 1);
+        var top = Sprite(world, "green-square", -60f, 150f, order: 2);
+        foreach (var s in new[] { across, inside, top })
+        {
+            s.Owner.SetParent(area);
+        }
+
+        Sprite(world, "red-circle", 0f, 300f, order: 3);
+        using var host = new WindowHost(world, new WindowOptions { Audio = false });
+        var frame = Capture(host, "clip-area-edges");
+
+        // World (x, y) is screen (270 + x, 480 - y).
+        WindowHostTests.AssertNear(Green, frame.GetPixel(270 + 140, 480));
+        WindowHostTests.AssertNear(Background, frame.GetPixel(270 + 160, 480));
+        WindowHostTests.AssertNear(Green, frame.GetPixel(270 - 100, 480 + 100));
+        WindowHostTests.AssertNear(Green, frame.GetPixel(270 - 60, 480 - 140));
+        WindowHostTests.AssertNear(Background, frame.GetPixel(270 - 60, 480 - 160));
+        WindowHostTests.AssertNear(Red, frame.GetPixel(270, 480 - 300));
+        // The three squares under the area's scissor, then the circle without it.
+        Assert.Equal(2, host.Renderer.DrawCalls);
     }
 
     [WindowFact]

@@ -58,6 +58,9 @@ public abstract class Component
 
     internal bool IsAttached => owner is not null;
 
+    /// <summary>True for the kinds the draw-list walk reads (renderers, clip areas); objects without any are passed over.</summary>
+    internal virtual bool ShapesDrawing => false;
+
     internal void Attach(SceneObject o) => owner = o;
 
     /// <summary>Runs once, inside AddComponent when the owner is active, else at its first activation.</summary>

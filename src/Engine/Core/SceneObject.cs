@@ -97,6 +97,9 @@ public sealed class SceneObject : ISlotted
 
     internal List<Component> ComponentList => components;
 
+    /// <summary>How many of the components are renderers or clip areas.</summary>
+    internal int DrawingComponentCount { get; private set; }
+
     public int ChildCount => children.Count;
 
     public SceneObject GetChild(int index) => children[index];
@@ -161,6 +164,11 @@ public sealed class SceneObject : ISlotted
 
         c.Attach(this);
         components.Add(c);
+        if (c.ShapesDrawing)
+        {
+            DrawingComponentCount++;
+        }
+
         World.Register(c);
         if (ActiveInHierarchy)
         {
@@ -550,7 +558,13 @@ public sealed class SceneObject : ISlotted
         }
     }
 
-    internal void RemoveComponent(Component c) => components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        if (components.Remove(c) && c.ShapesDrawing)
+        {
+            DrawingComponentCount--;
+        }
+    }
 
     public override string ToString() => alive ? name : $"{name} (destroyed)";
 }

@@ -30,6 +30,12 @@ public sealed class Transform
         get => localPosition;
         set
         {
+            // Animations write their pose every frame; an unchanged pose leaves the world matrices valid.
+            if (localPosition == value)
+            {
+                return;
+            }
+
             localPosition = value;
             MarkDirty();
         }
@@ -40,6 +46,11 @@ public sealed class Transform
         get => localScale;
         set
         {
+            if (localScale == value)
+            {
+                return;
+            }
+
             localScale = value;
             MarkDirty();
         }
@@ -51,6 +62,11 @@ public sealed class Transform
         get => localRotationZ;
         set
         {
+            if (localRotationZ == value)
+            {
+                return;
+            }
+
             localRotationZ = value;
             MarkDirty();
         }

@@ -27,6 +27,11 @@ public sealed class World
     public const string PrefsFileName = "prefs.json";
 
     private readonly List<Component> components = new(512);
+
+    // Only the components whose type has a per-frame hook: most (renderers, colliders, markers) have none,
+    // and visiting every component twice a frame costs more than the hooks themselves.
+    private readonly List<Component> tickers = new(128);
+    private readonly List<Component> lateTickers = new(64);
     private readonly List<Component> pendingStart = new(128);
     private List<SceneObject> destroyQueue = new();
     private List<SceneObject> destroyBatch = new();
@@ -113,10 +118,10 @@ public sealed class World
 
         RunStarts();
 
-        int count = components.Count;
+        int count = tickers.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = components[i];
+            var c = tickers[i];
             if (c.Started && c.IsActiveAndEnabled)
             {
                 try
@@ -133,10 +138,10 @@ public sealed class World
         Routines.Resume(endOfFrame: false);
         Tweens.Advance();
 
-        count = components.Count;
+        count = lateTickers.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = components[i];
+            var c = lateTickers[i];
             if (c.Started && c.IsActiveAndEnabled)
             {
                 try
@@ -204,6 +209,16 @@ public sealed class World
     {
         components.Add(c);
         pendingStart.Add(c);
+        var hooks = FrameHooks.Of(c.GetType());
+        if (hooks.Tick)
+        {
+            tickers.Add(c);
+        }
+
+        if (hooks.LateTick)
+        {
+            lateTickers.Add(c);
+        }
     }
 
     internal void Activate(Component c)
@@ -341,6 +356,8 @@ public sealed class World
         {
             componentsRemoved = false;
             components.RemoveAll(static c => c.Destroyed);
+            tickers.RemoveAll(static c => c.Destroyed);
+            lateTickers.RemoveAll(static c => c.Destroyed);
             pendingStart.RemoveAll(static c => c.Destroyed);
         }
     }

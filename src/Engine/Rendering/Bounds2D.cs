@@ -15,6 +15,9 @@ public readonly record struct Bounds2D(Vector2 Min, Vector2 Max)
 
     public bool Contains(Vector2 p) => p.X >= Min.X && p.X <= Max.X && p.Y >= Min.Y && p.Y <= Max.Y;
 
+    public bool Contains(in Bounds2D other) =>
+        other.Min.X >= Min.X && other.Max.X <= Max.X && other.Min.Y >= Min.Y && other.Max.Y <= Max.Y;
+
     public bool Overlaps(in Bounds2D other) =>
         other.Min.X <= Max.X && other.Max.X >= Min.X && other.Min.Y <= Max.Y && other.Max.Y >= Min.Y;
 

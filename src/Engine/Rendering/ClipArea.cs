@@ -8,4 +8,6 @@ namespace Tessavine.Engine.Rendering;
 public sealed class ClipArea : Component
 {
     public ClipRegion? Region { get; set; }
+
+    internal override bool ShapesDrawing => true;
 }

@@ -163,21 +163,24 @@ public static class DrawListBuilder
             return;
         }
 
-        var components = o.ComponentList;
-        for (int i = 0; i < components.Count; i++)
+        if (o.DrawingComponentCount > 0)
         {
-            if (components[i] is ClipArea area && area.IsActiveAndEnabled)
+            var components = o.ComponentList;
+            for (int i = 0; i < components.Count; i++)
             {
-                clip = area.Region;
+                if (components[i] is ClipArea area && area.IsActiveAndEnabled)
+                {
+                    clip = area.Region;
+                }
             }
-        }
 
-        for (int i = 0; i < components.Count; i++)
-        {
-            if (components[i] is Renderer r && r.IsActiveAndEnabled)
+            for (int i = 0; i < components.Count; i++)
             {
-                into.Add(r);
-                clips.Add(clip);
+                if (components[i] is Renderer r && r.IsActiveAndEnabled)
+                {
+                    into.Add(r);
+                    clips.Add(clip);
+                }
             }
         }
 

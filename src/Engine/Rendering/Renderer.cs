@@ -13,6 +13,8 @@ public abstract class Renderer : Component
 
     internal int RegistryIndex = -1;
 
+    internal override bool ShapesDrawing => true;
+
     private RenderContext? context;
     private string sortingLayerName = SortingLayers.Default;
     private int layerRevision = -1;

@@ -202,6 +202,32 @@ public class FrameLoopTests
         Assert.False(aliveAtDraw);
     }
 
+    [Fact]
+    public void Only_components_with_a_frame_hook_are_visited_and_they_keep_the_order_they_were_added_in()
+    {
+        var world = CoreTestKit.NewWorld();
+        var journal = new List<string>();
+        var host = world.Obj("Host");
+        host.AddComponent<Quiet>();
+        host.AddComponent<TickOnly>().Journal = journal;
+        host.AddComponent<Quiet>();
+        host.AddComponent<LateOnly>().Journal = journal;
+        host.AddComponent<DerivedTick>().Journal = journal;
+        var doomed = host.AddComponent<TickOnly>();
+        doomed.Journal = journal;
+        doomed.Label = "doomed";
+        world.Step(0.02f);
+        journal.Clear();
+
+        SceneObject.Destroy(doomed);
+        world.Step(0.02f);
+        world.Obj("Later").AddComponent<TickOnly>().Journal = journal;
+        journal.Clear();
+        world.Step(0.02f);
+
+        Assert.Equal(new[] { "Tick:tick", "Tick:derived", "Tick:tick", "Late:late" }, journal);
+    }
+
     private static IEnumerator Every(List<string> journal, string label, object? wait)
     {
         while (true)
@@ -209,5 +235,31 @@ public class FrameLoopTests
             journal.Add(label);
             yield return wait;
         }
+    }
+
+    private sealed class Quiet : Component
+    {
+    }
+
+    private class TickOnly : Component
+    {
+        public List<string> Journal { get; set; } = new();
+
+        public string Label { get; set; } = "tick";
+
+        protected internal override void Tick() => Journal.Add("Tick:" + Label);
+    }
+
+    // Inherits its hook: the override is on the base, not on this type.
+    private sealed class DerivedTick : TickOnly
+    {
+        public DerivedTick() => Label = "derived";
+    }
+
+    private sealed class LateOnly : Component
+    {
+        public List<string> Journal { get; set; } = new();
+
+        protected internal override void LateTick() => Journal.Add("Late:late");
     }
 }

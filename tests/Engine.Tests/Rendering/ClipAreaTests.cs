@@ -56,6 +56,28 @@ public class ClipAreaTests
         Assert.Equal(0f, commands["right"].Clip.Min.X);
     }
 
+    [Fact]
+    public void Renderers_and_clip_areas_taken_off_an_object_and_put_back_are_seen_again()
+    {
+        var world = BoardWorld(out _);
+        var holder = world.Obj("Holder");
+        var first = holder.AddComponent<SpriteRenderer>();
+        first.Sprite = "chip";
+        var area = holder.AddComponent<ClipArea>();
+        area.Region = new ClipRegion { Bounds = Box };
+        world.Step(0.02f);
+
+        SceneObject.Destroy(first);
+        SceneObject.Destroy(area);
+        world.Step(0.02f);
+        Assert.Empty(Build(world).Commands.ToArray());
+
+        holder.AddComponent<ClipArea>().Region = new ClipRegion { Bounds = Box };
+        holder.AddComponent<SpriteRenderer>().Sprite = "chip";
+        var command = Assert.Single(Build(world).Commands.ToArray());
+        Assert.Equal((true, Box), (command.Clipped, command.Clip));
+    }
+
     // Left of x = 0 a drawing gets the left half of the box, right of it the right half.
     private sealed class HalvesRegion : ClipRegion
     {
