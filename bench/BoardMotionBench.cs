@@ -96,7 +96,6 @@ public class BoardMotionBench
         var cells = new string[81];
         for (int i = 0; i < 81; i++)
         {
-            int x = i % 9;
             int y = i / 9;
             cells[i] = y == 8 ? "R:G" : "R";
         }

@@ -8,8 +8,9 @@ namespace Tessavine.Engine.Raylib;
 /// <summary>
 /// One typeface (the shipped DejaVu Sans, regular or bold). Layout reads advances straight from the file;
 /// glyphs are rasterised the first time they are drawn, at the pixel size they are drawn at (in quarter-octave
-/// steps), onto the sprites' atlas pages, so text batches with the pictures around it. Sizes given to it are em sizes, as the game's texts give
-/// them; the rasteriser's size is the height from ascender to descender, so every call converts.
+/// steps), onto the sprites' atlas pages, so text batches with the pictures around it. Sizes given to it are
+/// em sizes, as the game's texts give them; the rasteriser's size is the height from ascender to descender,
+/// so every call converts.
 /// </summary>
 public sealed unsafe class FontFace : IFontMetrics, IDisposable
 {

@@ -82,7 +82,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         // A first camera that fills the window and clears it is the screen clear itself: a clear costs the
         // rasteriser far less than a blended quad over every pixel.
         bool firstClears = views.Length > 0 && views[0].ClearBackground && !IsInset(views[0], width, height);
-        Rl.ClearBackground(firstClears ? QuadBatch.Premultiplied(views[0].Background with { A = 1f }) : new Raylib_cs.Color(0, 0, 0, 255));
+        Rl.ClearBackground(firstClears ? ClearColour(views[0]) : new Raylib_cs.Color(0, 0, 0, 255));
         // Mirrored sprites and flipped UI wind the other way; nothing here is a back face.
         Rlgl.DisableBackfaceCulling();
         Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
@@ -155,6 +155,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private static float ShownScale(in UIDrawCommand c, SpriteRecipe recipe) =>
         c.PixelScale * MathF.Max(c.LocalRect.Width / recipe.Width, c.LocalRect.Height / recipe.Height);
 
+    // A camera's background is opaque whatever its alpha: it is what the view is cleared to.
+    private static Raylib_cs.Color ClearColour(in CameraView view) => QuadBatch.Premultiplied(view.Background with { A = 1f });
+
     private static bool IsInset(in CameraView view, int screenWidth, int screenHeight) =>
         view.ViewportX > 0.5f || view.ViewportY > 0.5f
         || view.ViewportWidth < screenWidth - 0.5f || view.ViewportHeight < screenHeight - 0.5f;
@@ -170,7 +173,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         if (view.ClearBackground && !cleared)
         {
-            QuadBatch.Rect(view.ViewportX, view.ViewportY, view.ViewportWidth, view.ViewportHeight, QuadBatch.Premultiplied(view.Background with { A = 1f }));
+            QuadBatch.Rect(view.ViewportX, view.ViewportY, view.ViewportWidth, view.ViewportHeight, ClearColour(view));
         }
 
         var commands = drawList.CommandsOf(view);

@@ -45,6 +45,9 @@ public sealed class Slot : Component
     public DropDirection dropDirection;
     public bool isFillSweet;
     public bool IsFilledSweet;
+
+    // The milk is on its way in: the flood asks every frame, and a fill already running is not begun again.
+    private bool fillRunning;
     public SpriteRenderer? MilkLayer;
     public bool IsPaintedJelly;
     public SpriteRenderer? JellyLayer;
@@ -641,10 +644,12 @@ public sealed class Slot : Component
     /// <summary>Milk flows into this cell from the filled neighbours.</summary>
     public void FillMilk()
     {
-        if (IsFilledSweet)
+        if (IsFilledSweet || fillRunning)
         {
             return;
         }
+
+        fillRunning = true;
 
         var straight = new List<float>(4);
         var diagonal = new List<float>(4);
@@ -732,6 +737,7 @@ public sealed class Slot : Component
 
         ShowMilkLayer(true);
         IsFilledSweet = true;
+        fillRunning = false;
         var bm = Context.Board;
         if (bm?.boardData is { } data && data.gateExitX == x && data.gateExitY == y)
         {

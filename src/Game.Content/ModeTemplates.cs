@@ -20,9 +20,6 @@ public static class ModeTemplates
     /// <summary>How much of the cover shows through a figure.</summary>
     public const float FigureAlpha = 0.7f;
 
-    /// <summary>The figures' animator: a freed figure turns upright ("Rotation") or only jumps ("NoRotation").</summary>
-    public const string Freed = "Freed";
-
     /// <summary>Names the board's template catalogue holds for these modes.</summary>
     public static IEnumerable<string> CatalogueNames()
     {

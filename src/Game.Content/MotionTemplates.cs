@@ -29,23 +29,15 @@ public static class MotionTemplates
     public static void Install(World world)
     {
         var lib = world.Sprites();
-        if (!lib.Has(EdgeSprite))
-        {
-            lib.Register(EdgeSprite, new SpriteRecipe(10f, 72f)
-                .RoundedRect(6f, 70f, 3f, Fill.Linear(Color.Hex("#FFF6B0"), Color.Hex("#FFB84D")), new Outline(Color.Hex("#B86A00"), 1f)));
-        }
-
+        lib.TryRegister(EdgeSprite, new SpriteRecipe(10f, 72f)
+            .RoundedRect(6f, 70f, 3f, Fill.Linear(Color.Hex("#FFF6B0"), Color.Hex("#FFB84D")), new Outline(Color.Hex("#B86A00"), 1f)));
         for (int c = 0; c < 6; c++)
         {
-            var sprite = PortalSprite(BoardArt.Letters[c]);
-            if (!lib.Has(sprite))
-            {
-                // The ring shows round the chip on its cell; the arrow at the rim points down, the way a
-                // chip comes in at the portal's natural turn.
-                lib.Register(sprite, new SpriteRecipe(68f, 68f)
-                    .Ring(31f, 4f, PortalColours[c])
-                    .Shape(Shape.Polygon(new Vector2(0f, -6f), new Vector2(-8f, 5f), new Vector2(8f, 5f)), Color.White, new Outline(PortalColours[c], 1.5f), new Vector2(0f, 27f)));
-            }
+            // The ring shows round the chip on its cell; the arrow at the rim points down, the way a chip
+            // comes in at the portal's natural turn.
+            lib.TryRegister(PortalSprite(BoardArt.Letters[c]), new SpriteRecipe(68f, 68f)
+                .Ring(31f, 4f, PortalColours[c])
+                .Shape(Shape.Polygon(new Vector2(0f, -6f), new Vector2(-8f, 5f), new Vector2(8f, 5f)), Color.White, new Outline(PortalColours[c], 1.5f), new Vector2(0f, 27f)));
         }
 
         var edge = RailAndSections.EdgeTemplate;

@@ -18,7 +18,6 @@ namespace Tessavine.Game.Session;
 public sealed class BoardMotionSteps : IBetweenTurnSteps
 {
     public const float MoveBoardTime = 0.4f;
-    public const float RailShiftTime = 0.4f;
     public const float RotationGrowTime = 0.24f;
     public const float RotationHoldTime = 0.1f;
     public const string RotationCenterName = "rotation_center";

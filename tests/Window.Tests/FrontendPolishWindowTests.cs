@@ -271,7 +271,8 @@ public partial class FrontendWindowTests
         lobby.LoadLevelBallList();
 
         // Every level has its ball, the last row's too.
-        int shown = Math.Min(last, lobby.listObj.Count * SceneLobby.LevelsPerRow);
+        Assert.Equal((last + SceneLobby.LevelsPerRow - 1) / SceneLobby.LevelsPerRow, lobby.listObj.Count);
+        int shown = last;
         lobby.listObj[(shown - 1) / SceneLobby.LevelsPerRow].OnPressButton(true);
         Frames(host, 20);
 

@@ -54,7 +54,7 @@ public class ModeWindowTests
     {
         using var run = ModeRun.Start(42, seed: 4201);
         var board = BoardManager.main!;
-        run.RunUntil(() => run.Gm.Gates.isFirstJellyComplete && board.GetSlot(4, 4)!.JellyLayer is { Enabled: true }, "the opening jelly landed", () => $"complete {run.Gm.Gates.isFirstJellyComplete}, painted {board.GetSlot(4, 4)!.IsPaintedJelly}, layer {board.GetSlot(4, 4)!.JellyLayer?.Enabled}, popups {string.Join(",", PopupManager.Instance.GetType().Name)}");
+        run.RunUntil(() => run.Gm.Gates.isFirstJellyComplete && board.GetSlot(4, 4)!.JellyLayer is { Enabled: true }, "the opening jelly landed", () => $"complete {run.Gm.Gates.isFirstJellyComplete}, painted {board.GetSlot(4, 4)!.IsPaintedJelly}, layer {board.GetSlot(4, 4)!.JellyLayer?.Enabled}, popup {PopupManager.Instance.CurrentPopup?.GetType().Name ?? "none"}");
         var shot = run.Capture("mode-jelly");
 
         // A painted cell's tile shows pink jelly at its corner; an unpainted one keeps its plain tile.

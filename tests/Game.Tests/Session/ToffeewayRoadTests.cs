@@ -115,6 +115,22 @@ public sealed class ToffeewayRoadTests
     }
 
     [Fact]
+    public void The_flood_asks_every_frame_but_each_cell_fills_once_and_the_exit_pours_once()
+    {
+        using var game = TwoBoards();
+        var bm = game.Board;
+        game.StepSeconds(6f);
+        game.Cell(4, 2).RockCandyRemove();
+        var exitCell = game.Cell(game.Data.gateExitX, game.Data.gateExitY);
+        game.StepUntil(() => exitCell.IsFilledSweet, "the exit filled", 2000);
+        game.Step(3);
+
+        var exit = bm.objToffeewayGateExit!;
+        var pours = Children(exit).Count(c => c.Name.Contains(ToffeewayGateSteps.FillEffectTemplate, StringComparison.Ordinal));
+        Assert.True(pours == 1, string.Join(",", Children(exit).Select(c => c.Name)));
+    }
+
+    [Fact]
     public void Milk_goes_diagonally_only_past_a_filling_straight_neighbour()
     {
         // The entry (0, 4) and (1, 4); (2, 5) touches (1, 4) only at a corner, beside (2, 4) under rock candy.
